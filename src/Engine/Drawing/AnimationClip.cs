@@ -1,0 +1,28 @@
+using HexPop.Engine.Objects;
+
+namespace HexPop.Engine.Drawing;
+
+/// <summary>
+/// A named animation state: a length, whether it loops, a sampler that poses the object at a time, and events that
+/// fire when playback passes their times.
+/// </summary>
+public sealed class AnimationClip
+{
+    public AnimationClip(string name, float length, bool loop, Action<GameObject, float> sample, params AnimationEvent[] events)
+    {
+        Name = name;
+        Length = Math.Max(length, 1e-4f);
+        Loop = loop;
+        Sample = sample;
+        Events = events;
+    }
+
+    public string Name { get; }
+    public float Length { get; }
+    public bool Loop { get; }
+
+    /// <summary>Poses the object at a time in seconds from the clip's start.</summary>
+    public Action<GameObject, float> Sample { get; }
+
+    public IReadOnlyList<AnimationEvent> Events { get; }
+}

@@ -1,0 +1,81 @@
+namespace HexPop.Engine.Drawing;
+
+/// <summary>
+/// Plays the named states of its object (<c>Play("Ball05_Show_Big")</c>) at a speed, firing the states' events.
+/// A finished, non-looping state holds its last pose; an animator with nothing playing costs nothing.
+/// </summary>
+public sealed class Animator : Objects.Component
+{
+    private readonly Dictionary<string, AnimationClip> _states = new(StringComparer.Ordinal);
+    private AnimationClip? _current;
+    private float _time;
+
+    public float Speed { get; set; } = 1f;
+
+    public string? CurrentState => _current?.Name;
+
+    /// <summary>Playback position in whole plays of the current state (1 = one play done).</summary>
+    public float NormalizedTime => _current == null ? 0 : _time / _current.Length;
+
+    public bool IsPlaying => _current != null && (_current.Loop || _time < _current.Length);
+
+    public void AddState(AnimationClip clip) => _states[clip.Name] = clip;
+
+    public void AddStates(IEnumerable<AnimationClip> clips)
+    {
+        foreach (var clip in clips) { AddState(clip); }
+    }
+
+    public bool HasState(string name) => _states.ContainsKey(name);
+
+    /// <summary>Starts a state from a normalised time; an unknown name is ignored.</summary>
+    public void Play(string stateName, float normalizedTime = 0)
+    {
+        if (!_states.TryGetValue(stateName, out var clip)) { return; }
+        _current = clip;
+        _time = normalizedTime * clip.Length;
+        clip.Sample(GameObject, Math.Min(_time, clip.Length));
+    }
+
+    public void Stop() => _current = null;
+
+    internal void Advance(float dt)
+    {
+        var clip = _current;
+        if (clip == null || Speed == 0 || (!clip.Loop && _time >= clip.Length)) { return; }
+        var from = _time;
+        _time += dt * Speed;
+        var to = _time;
+        if (clip.Loop && _time >= clip.Length) { _time %= clip.Length; }
+        clip.Sample(GameObject, clip.Loop ? _time : Math.Min(_time, clip.Length));
+        FireEvents(clip, from, to);
+    }
+
+    private void FireEvents(AnimationClip clip, float from, float to)
+    {
+        if (clip.Events.Count == 0) { return; }
+        foreach (var e in clip.Events)
+        {
+            var passed = clip.Loop
+                ? PassedLooping(e.Time, from, to, clip.Length)
+                : e.Time > from && e.Time <= to || (from == 0 && e.Time == 0);
+            if (!passed) { continue; }
+            var components = GameObject.ComponentList;
+            for (var i = 0; i < components.Count; i++) { components[i].OnAnimationEvent(e.Name); }
+            if (_current != clip) { return; }
+        }
+    }
+
+    private static bool PassedLooping(float t, float from, float to, float length)
+    {
+        var start = from % length;
+        var span = to - from;
+        if (span >= length) { return true; }
+        var end = start + span;
+        return (t > start && t <= end) || (end > length && t <= end - length);
+    }
+
+    protected internal override void OnEnable() => GameObject.Runtime.Drawing.RegisterAnimator(this);
+
+    protected internal override void OnDisable() => GameObject.Runtime.Drawing.UnregisterAnimator(this);
+}

@@ -1,0 +1,19 @@
+using System.Numerics;
+
+namespace HexPop.Engine.Platform;
+
+/// <summary>Uniform random numbers; injected so tests can fix them.</summary>
+public interface IRandom
+{
+    /// <summary>An integer in [minInclusive, maxExclusive); minInclusive when the range is empty.</summary>
+    int Range(int minInclusive, int maxExclusive);
+
+    /// <summary>A float in [minInclusive, maxInclusive].</summary>
+    float Range(float minInclusive, float maxInclusive);
+
+    /// <summary>A float in [0, 1].</summary>
+    float Value { get; }
+
+    /// <summary>A point on the surface of the unit sphere.</summary>
+    Vector3 OnUnitSphere();
+}

@@ -1,0 +1,11 @@
+using System.Globalization;
+
+namespace HexPop.Engine.Platform;
+
+/// <summary>The machine's clock and culture.</summary>
+public sealed class SystemClock : IClock
+{
+    public DateTime Now => DateTime.Now;
+    public DateTime UtcNow => DateTime.UtcNow;
+    public CultureInfo Culture => CultureInfo.CurrentCulture;
+}

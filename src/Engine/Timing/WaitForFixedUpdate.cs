@@ -1,0 +1,7 @@
+namespace HexPop.Engine.Timing;
+
+/// <summary>Resumes a routine after the next physics step.</summary>
+public sealed class WaitForFixedUpdate
+{
+    public static readonly WaitForFixedUpdate Instance = new();
+}

@@ -1,0 +1,8 @@
+namespace HexPop.Art.Audio;
+
+public enum FilterMode
+{
+    LowPass,
+    HighPass,
+    BandPass,
+}

@@ -1,0 +1,29 @@
+namespace HexPop.Art.Audio;
+
+/// <summary>Interpolated sine lookup: far cheaper than Math.Sin and, at 4096 points, accurate to about −130 dB.</summary>
+internal static class SineTable
+{
+    private const int Size = 4096;
+    private static readonly float[] Table = Build();
+
+    /// <summary>Sine of a phase given in cycles (any real value).</summary>
+    public static float Sin(double cycles)
+    {
+        var p = cycles - Math.Floor(cycles);
+        var x = p * Size;
+        var i = (int)x;
+        var frac = (float)(x - i);
+        var a = Table[i];
+        return a + (Table[i + 1] - a) * frac;
+    }
+
+    private static float[] Build()
+    {
+        var table = new float[Size + 1];
+        for (var i = 0; i <= Size; i++)
+        {
+            table[i] = (float)Math.Sin(2 * Math.PI * i / Size);
+        }
+        return table;
+    }
+}

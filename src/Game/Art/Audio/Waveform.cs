@@ -1,0 +1,10 @@
+namespace HexPop.Art.Audio;
+
+public enum Waveform
+{
+    Sine,
+    Triangle,
+    Saw,
+    Square,
+    Pulse,
+}

@@ -1,0 +1,10 @@
+using System.Numerics;
+
+namespace HexPop.Art;
+
+internal sealed class RadialGradientBrush(Vector2 center, Vector2 radii, Gradient gradient) : Brush
+{
+    private readonly Vector2 _inverseRadii = Vector2.One / Vector2.Max(radii, new Vector2(1e-3f));
+
+    internal override Vector4 Sample(float x, float y) => gradient.At(((new Vector2(x, y) - center) * _inverseRadii).Length());
+}

@@ -1,0 +1,11 @@
+using System.Numerics;
+using HexPop.Engine.Mathematics;
+
+namespace HexPop.Art;
+
+internal sealed class SolidBrush(Color color) : Brush
+{
+    public Vector4 Value { get; } = Premultiply(color);
+
+    internal override Vector4 Sample(float x, float y) => Value;
+}

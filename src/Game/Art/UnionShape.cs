@@ -1,0 +1,29 @@
+namespace HexPop.Art;
+
+internal sealed class UnionShape(Shape[] parts) : Shape
+{
+    internal override PixelBounds PixelArea
+    {
+        get
+        {
+            var area = PixelBounds.Empty;
+            foreach (var part in parts)
+            {
+                area = area.Union(part.PixelArea);
+            }
+            return area;
+        }
+    }
+
+    internal override void Rasterize(CoverageMask mask, PixelBounds area)
+    {
+        foreach (var part in parts)
+        {
+            var own = part.PixelArea.Intersect(area);
+            if (!own.IsEmpty)
+            {
+                part.Rasterize(mask, own);
+            }
+        }
+    }
+}
