@@ -61,7 +61,7 @@ public sealed class Animator : Objects.Component
                 : e.Time > from && e.Time <= to || (from == 0 && e.Time == 0);
             if (!passed) { continue; }
             var components = GameObject.ComponentList;
-            for (var i = 0; i < components.Count; i++) { components[i].OnAnimationEvent(e.Name); }
+            for (var i = 0; i < components.Count; i++) { components[i].InvokeAnimationEvent(e.Name); }
             if (_current != clip) { return; }
         }
     }
@@ -75,7 +75,7 @@ public sealed class Animator : Objects.Component
         return (t > start && t <= end) || (end > length && t <= end - length);
     }
 
-    protected internal override void OnEnable() => GameObject.Runtime.Drawing.RegisterAnimator(this);
+    protected override void OnEnable() => GameObject.Runtime.Drawing.RegisterAnimator(this);
 
-    protected internal override void OnDisable() => GameObject.Runtime.Drawing.UnregisterAnimator(this);
+    protected override void OnDisable() => GameObject.Runtime.Drawing.UnregisterAnimator(this);
 }

@@ -57,7 +57,7 @@ public sealed class Camera : Component
         }
     }
 
-    protected internal override void OnEnable() => GameObject.Runtime.RegisterCamera(this);
+    protected override void OnEnable() => GameObject.Runtime.RegisterCamera(this);
 
-    protected internal override void OnDisable() => GameObject.Runtime.UnregisterCamera(this);
+    protected override void OnDisable() => GameObject.Runtime.UnregisterCamera(this);
 }

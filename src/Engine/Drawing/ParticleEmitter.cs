@@ -102,13 +102,13 @@ public sealed class ParticleEmitter : WorldRenderer
         };
     }
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         base.OnEnable();
         GameObject.Runtime.Drawing.RegisterEmitter(this);
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         base.OnDisable();
         GameObject.Runtime.Drawing.UnregisterEmitter(this);

@@ -14,7 +14,7 @@ public abstract class WorldRenderer : Component, IDrawable
     internal bool Registered { get; set; }
     internal bool Listed { get; set; }
 
-    protected internal override void OnEnable() => GameObject.Runtime.Drawing.Register(this);
+    protected override void OnEnable() => GameObject.Runtime.Drawing.Register(this);
 
-    protected internal override void OnDisable() => GameObject.Runtime.Drawing.Unregister(this);
+    protected override void OnDisable() => GameObject.Runtime.Drawing.Unregister(this);
 }

@@ -46,23 +46,36 @@ public abstract class Component
 
     public bool CompareTag(string tag) => GameObject.CompareTag(tag);
 
-    protected internal virtual void Awake() { }
-    protected internal virtual void OnEnable() { }
-    protected internal virtual void Start() { }
-    protected internal virtual void Update() { }
-    protected internal virtual void LateUpdate() { }
-    protected internal virtual void FixedUpdate() { }
-    protected internal virtual void OnDisable() { }
-    protected internal virtual void OnDestroy() { }
+    protected virtual void Awake() { }
+    protected virtual void OnEnable() { }
+    protected virtual void Start() { }
+    protected virtual void Update() { }
+    protected virtual void LateUpdate() { }
+    protected virtual void FixedUpdate() { }
+    protected virtual void OnDisable() { }
+    protected virtual void OnDestroy() { }
 
     /// <summary>A trigger began to overlap another collider (one of the two has a body).</summary>
-    protected internal virtual void OnTriggerEnter2D(Collider2D other) { }
+    protected virtual void OnTriggerEnter2D(Collider2D other) { }
 
     /// <summary>A trigger stopped overlapping another collider.</summary>
-    protected internal virtual void OnTriggerExit2D(Collider2D other) { }
+    protected virtual void OnTriggerExit2D(Collider2D other) { }
 
     /// <summary>An animation event fired by an <see cref="Drawing.Animator"/> on this object.</summary>
-    protected internal virtual void OnAnimationEvent(string eventName) { }
+    protected virtual void OnAnimationEvent(string eventName) { }
+
+    // The runtime calls the hooks through these, so subclasses anywhere override them as plain protected members.
+    internal void InvokeAwake() => Awake();
+    internal void InvokeOnEnable() => OnEnable();
+    internal void InvokeStart() => Start();
+    internal void InvokeUpdate() => Update();
+    internal void InvokeLateUpdate() => LateUpdate();
+    internal void InvokeFixedUpdate() => FixedUpdate();
+    internal void InvokeOnDisable() => OnDisable();
+    internal void InvokeOnDestroy() => OnDestroy();
+    internal void InvokeTriggerEnter2D(Collider2D other) => OnTriggerEnter2D(other);
+    internal void InvokeTriggerExit2D(Collider2D other) => OnTriggerExit2D(other);
+    internal void InvokeAnimationEvent(string eventName) => OnAnimationEvent(eventName);
 
     public override string ToString() => $"{GetType().Name} on {GameObject?.Name}";
 }

@@ -16,9 +16,9 @@ internal static class ComponentHooks
     private static Hook Find(Type type)
     {
         var hooks = Hook.None;
-        if (Overrides(type, nameof(Component.Update))) { hooks |= Hook.Update; }
-        if (Overrides(type, nameof(Component.LateUpdate))) { hooks |= Hook.LateUpdate; }
-        if (Overrides(type, nameof(Component.FixedUpdate))) { hooks |= Hook.FixedUpdate; }
+        if (Overrides(type, "Update")) { hooks |= Hook.Update; }
+        if (Overrides(type, "LateUpdate")) { hooks |= Hook.LateUpdate; }
+        if (Overrides(type, "FixedUpdate")) { hooks |= Hook.FixedUpdate; }
         return hooks;
     }
 

@@ -25,9 +25,9 @@ public sealed class Lifecycle
     internal Lifecycle(GameRuntime runtime)
     {
         _runtime = runtime;
-        _callUpdate = c => Guard(c, static x => x.Update());
-        _callLateUpdate = c => Guard(c, static x => x.LateUpdate());
-        _callFixedUpdate = c => Guard(c, static x => x.FixedUpdate());
+        _callUpdate = c => Guard(c, static x => x.InvokeUpdate());
+        _callLateUpdate = c => Guard(c, static x => x.InvokeLateUpdate());
+        _callFixedUpdate = c => Guard(c, static x => x.InvokeFixedUpdate());
     }
 
     public int UpdateCount => _updates.Count;
@@ -97,12 +97,12 @@ public sealed class Lifecycle
         if (!c.Awoken)
         {
             c.Awoken = true;
-            Guard(c, static x => x.Awake());
+            Guard(c, static x => x.InvokeAwake());
             if (c.Destroyed || !c.GameObject.ActiveInHierarchy) { return; }
         }
         if (!c.Enabled || c.EnabledCalled) { return; }
         c.EnabledCalled = true;
-        Guard(c, static x => x.OnEnable());
+        Guard(c, static x => x.InvokeOnEnable());
         if (!c.EnabledCalled) { return; }
         var hooks = ComponentHooks.Of(c.GetType());
         if (!c.Started && !c.PendingStart)
@@ -128,7 +128,7 @@ public sealed class Lifecycle
         _updates.Remove(c);
         _lateUpdates.Remove(c);
         _fixedUpdates.Remove(c);
-        Guard(c, static x => x.OnDisable());
+        Guard(c, static x => x.InvokeOnDisable());
     }
 
     /// <summary>Runs Start for every enabled component that has not started yet, then schedules its updates.</summary>
@@ -147,7 +147,7 @@ public sealed class Lifecycle
                     continue;
                 }
                 c.Started = true;
-                Guard(c, static x => x.Start());
+                Guard(c, static x => x.InvokeStart());
                 if (c.EnabledCalled && !c.Destroyed) { Schedule(c, ComponentHooks.Of(c.GetType())); }
             }
             _startScratch.Clear();
@@ -231,7 +231,7 @@ public sealed class Lifecycle
         Deactivate(c, stopRoutines: true);
         var awoken = c.Awoken;
         c.Destroyed = true;
-        if (awoken) { Guard(c, static x => x.OnDestroy()); }
+        if (awoken) { Guard(c, static x => x.InvokeOnDestroy()); }
         if (c is not Transform) { c.GameObject.ComponentList.Remove(c); }
     }
 

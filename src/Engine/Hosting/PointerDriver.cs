@@ -1,0 +1,68 @@
+using System.Numerics;
+using System.Text;
+using HexPop.Engine.Input;
+
+namespace HexPop.Engine.Hosting;
+
+/// <summary>
+/// Input given as events (a test or a script) turned into per-frame input: the pointer stays where it was last put
+/// and stays pressed until released; a tapped key is held for one frame; typed text arrives in the next frame.
+/// Positions are engine screen pixels, origin bottom-left. A press and a release need frames of their own.
+/// </summary>
+public sealed class PointerDriver
+{
+    private readonly List<KeyCode> _keysToPress = [];
+    private readonly List<KeyCode> _keysToRelease = [];
+    private readonly StringBuilder _typed = new();
+
+    public Vector2 Position { get; private set; }
+    public bool Down { get; private set; }
+
+    public void Press(Vector2 position)
+    {
+        Position = position;
+        Down = true;
+    }
+
+    public void Move(Vector2 position) => Position = position;
+
+    public void Release(Vector2? position = null)
+    {
+        if (position is { } p) { Position = p; }
+        Down = false;
+    }
+
+    public void TapKey(KeyCode key) => _keysToPress.Add(key);
+
+    public void Type(string text) => _typed.Append(text);
+
+    /// <summary>Applies a scripted event, converting its top-left window position with the screen height.</summary>
+    public void Apply(ScriptedInputEvent e, int screenHeight)
+    {
+        Vector2? p = e.Position is { } q ? new Vector2(q.X, screenHeight - q.Y) : null;
+        switch (e.Kind)
+        {
+            case ScriptedInputKind.Press: Press(p ?? Position); break;
+            case ScriptedInputKind.Move: Move(p ?? Position); break;
+            case ScriptedInputKind.Release: Release(p); break;
+            case ScriptedInputKind.Key: TapKey(e.Key); break;
+            case ScriptedInputKind.Type: Type(e.Text); break;
+        }
+    }
+
+    /// <summary>Writes this frame's input; call after <see cref="InputState.BeginFrame"/>.</summary>
+    public void WriteFrame(InputState input)
+    {
+        foreach (var key in _keysToRelease) { input.SetKey(key, false); }
+        _keysToRelease.Clear();
+        foreach (var key in _keysToPress)
+        {
+            input.SetKey(key, true);
+            _keysToRelease.Add(key);
+        }
+        _keysToPress.Clear();
+        for (var i = 0; i < _typed.Length; i++) { input.AddTypedCharacter(_typed[i]); }
+        _typed.Clear();
+        input.SetPointer(Position, Down);
+    }
+}

@@ -1,0 +1,85 @@
+using System.Globalization;
+using System.Numerics;
+using HexPop.Engine.Input;
+
+namespace HexPop.Engine.Hosting;
+
+/// <summary>
+/// Timed input for automation, one event a line: <c>0.50 press 270 480</c>, <c>0.60 move 300 400</c>,
+/// <c>0.90 release</c>, <c>1.20 key Space</c>, <c>1.30 type hello</c>. Times are seconds from the start;
+/// coordinates are window pixels with the origin at the top-left, as a person reads a screenshot.
+/// Blank lines and lines starting with '#' are ignored.
+/// </summary>
+public sealed class ScriptedInput
+{
+    private readonly List<ScriptedInputEvent> _events;
+    private int _next;
+
+    public ScriptedInput(IEnumerable<ScriptedInputEvent> events) =>
+        _events = events.OrderBy(e => e.Time).ToList();
+
+    public IReadOnlyList<ScriptedInputEvent> Events => _events;
+
+    public bool Finished => _next >= _events.Count;
+
+    /// <summary>Parses a script; a faulty line gives a message naming it and no script.</summary>
+    public static ScriptedInput? TryParse(string text, out string? error)
+    {
+        var events = new List<ScriptedInputEvent>();
+        var lineNumber = 0;
+        foreach (var raw in text.Split('\n'))
+        {
+            lineNumber++;
+            var line = raw.Trim();
+            if (line.Length == 0 || line.StartsWith('#')) { continue; }
+            var parts = line.Split(' ', 3, StringSplitOptions.RemoveEmptyEntries);
+            if (parts.Length < 2 || !float.TryParse(parts[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var time) || time < 0)
+            {
+                error = $"line {lineNumber}: expected '<seconds> <event> ...', got '{line}'";
+                return null;
+            }
+            var rest = parts.Length > 2 ? parts[2] : "";
+            var parsed = parts[1] switch
+            {
+                "press" => ParsePoint(rest, out var p) ? new ScriptedInputEvent(time, ScriptedInputKind.Press, p) : null,
+                "move" => ParsePoint(rest, out var p) ? new ScriptedInputEvent(time, ScriptedInputKind.Move, p) : null,
+                "release" => rest.Length == 0
+                    ? new ScriptedInputEvent(time, ScriptedInputKind.Release, null)
+                    : ParsePoint(rest, out var p) ? new ScriptedInputEvent(time, ScriptedInputKind.Release, p) : null,
+                "key" => Enum.TryParse<KeyCode>(rest, true, out var key) && key != KeyCode.None
+                    ? new ScriptedInputEvent(time, ScriptedInputKind.Key, null, key)
+                    : null,
+                "type" => rest.Length > 0 ? new ScriptedInputEvent(time, ScriptedInputKind.Type, null, Text: rest) : null,
+                _ => null,
+            };
+            if (parsed == null)
+            {
+                error = $"line {lineNumber}: cannot read '{line}'";
+                return null;
+            }
+            events.Add(parsed);
+        }
+        error = null;
+        return new ScriptedInput(events);
+    }
+
+    /// <summary>The events due by a time, each handed out once, in order.</summary>
+    public IEnumerable<ScriptedInputEvent> TakeDue(float time)
+    {
+        while (_next < _events.Count && _events[_next].Time <= time + 1e-6f)
+        {
+            yield return _events[_next++];
+        }
+    }
+
+    private static bool ParsePoint(string text, out Vector2 point)
+    {
+        point = default;
+        var xy = text.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        if (xy.Length != 2) { return false; }
+        if (!float.TryParse(xy[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var x)) { return false; }
+        if (!float.TryParse(xy[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var y)) { return false; }
+        point = new Vector2(x, y);
+        return true;
+    }
+}
