@@ -25,4 +25,10 @@ public sealed class Text : Graphic
 
     /// <summary>Line height as a multiple of the font size.</summary>
     public float LineSpacing { get; set; } = 1.1f;
+
+    /// <summary>
+    /// Where to draw a text caret this frame: before the character at this index (the length for the end), or −1 for
+    /// none. A focused <see cref="InputField"/> sets it while its caret blinks on.
+    /// </summary>
+    public int CaretIndex { get; internal set; } = -1;
 }
