@@ -9,7 +9,8 @@ public sealed class DrawingSystem
     private readonly List<WorldRenderer> _renderers = [];
     private readonly List<Animator> _animators = [];
     private readonly List<ParticleEmitter> _emitters = [];
-    private readonly DrawOrder _order = new();
+    // A cached comparison: sorting with an IComparer would wrap it in a new delegate every frame.
+    private static readonly Comparison<DrawItem> Order = DrawOrder.Compare;
     private int _sequence;
     private bool _renderersChanged;
 
@@ -72,14 +73,14 @@ public sealed class DrawingSystem
             if (!r.Registered || !r.GameObject.ActiveInHierarchy) { continue; }
             world.Add(new DrawItem(r, r.Transform.LocalToWorld));
         }
-        world.Sort(_order);
+        world.Sort(Order);
         _runtime.UI.BuildDrawItems(list);
     }
 
     /// <summary>Back to front: sorting order, then greater z first, then registration order.</summary>
-    private sealed class DrawOrder : IComparer<DrawItem>
+    private static class DrawOrder
     {
-        public int Compare(DrawItem a, DrawItem b)
+        public static int Compare(DrawItem a, DrawItem b)
         {
             var ra = (WorldRenderer)a.Source;
             var rb = (WorldRenderer)b.Source;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace HexPop.Art.Audio;
 
 /// <summary>A Schroeder all-pass that smears the comb echoes into a dense tail.</summary>
@@ -12,14 +14,22 @@ internal sealed class AllpassFilter
         _line = new float[length];
     }
 
-    public float Process(float x)
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public void Process(Span<float> buffer)
     {
-        var delayed = _line[_position];
-        _line[_position] = x + delayed * Gain;
-        if (++_position == _line.Length)
+        var line = _line;
+        var position = _position;
+        for (var i = 0; i < buffer.Length; i++)
         {
-            _position = 0;
+            var delayed = line[position];
+            var x = buffer[i];
+            line[position] = x + delayed * Gain;
+            if (++position == line.Length)
+            {
+                position = 0;
+            }
+            buffer[i] = delayed - x;
         }
-        return delayed - x;
+        _position = position;
     }
 }

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace HexPop.Art.Audio;
 
 /// <summary>
@@ -57,19 +59,34 @@ public struct Biquad
         _a2 = (1 - alpha) / a0;
     }
 
-    public float Process(float x)
+    /// <summary>Filters a whole buffer in place while its cutoff follows <paramref name="cutoff"/>.</summary>
+    public static void ProcessSwept(Span<float> buffer, FilterMode mode, Sweep cutoff, double q = 0.7071)
     {
-        var y = _b0 * x + _z1;
-        _z1 = _b1 * x - _a1 * y + _z2;
-        _z2 = _b2 * x - _a2 * y;
-        return (float)y;
+        const int retune = 16;
+        var filter = new Biquad(mode, cutoff.From, q);
+        for (var at = 0; at < buffer.Length; at += retune)
+        {
+            filter.Tune(mode, cutoff.At(Synth.Seconds(at)), q);
+            filter.Process(buffer[at..Math.Min(buffer.Length, at + retune)]);
+        }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Process(Span<float> buffer)
     {
+        // State in locals: going through the fields each sample makes the loop several times slower.
+        var (b0, b1, b2, a1, a2) = (_b0, _b1, _b2, _a1, _a2);
+        var z1 = _z1;
+        var z2 = _z2;
         for (var i = 0; i < buffer.Length; i++)
         {
-            buffer[i] = Process(buffer[i]);
+            double x = buffer[i];
+            var y = b0 * x + z1;
+            z1 = b1 * x - a1 * y + z2;
+            z2 = b2 * x - a2 * y;
+            buffer[i] = (float)y;
         }
+        _z1 = z1;
+        _z2 = z2;
     }
 }

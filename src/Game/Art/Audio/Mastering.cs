@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace HexPop.Art.Audio;
 
 /// <summary>
@@ -12,6 +14,7 @@ public static class Mastering
     /// <summary>Peaks may go this far past the ceiling before gain; the limiter rounds them back under it.</summary>
     private const float PeakAllowance = 1.25f;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static short[] ToPcm16(ReadOnlySpan<float> mono, double loudnessDb)
     {
         var gain = Gain(Loudness(mono, mono), Mix.Peak(mono), loudnessDb);
@@ -24,6 +27,7 @@ public static class Mastering
     }
 
     /// <summary>Interleaved stereo, both sides with one gain so the image stays put.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static short[] ToPcm16(ReadOnlySpan<float> left, ReadOnlySpan<float> right, double loudnessDb)
     {
         if (left.Length != right.Length)
@@ -42,6 +46,7 @@ public static class Mastering
     }
 
     /// <summary>RMS of the loudest 50 ms window, in dBFS, of the two sides together (pass a mono buffer twice).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static double Loudness(ReadOnlySpan<float> left, ReadOnlySpan<float> right)
     {
         var n = left.Length;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace HexPop.Art.Audio;
 
 /// <summary>A one-pole low- or high-pass: 6 dB per octave, for gentle darkening or removing rumble.</summary>
@@ -24,11 +26,16 @@ public struct OnePole
         return _highPass ? x - _low : _low;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Process(Span<float> buffer)
     {
+        var low = _low;
         for (var i = 0; i < buffer.Length; i++)
         {
-            buffer[i] = Process(buffer[i]);
+            var x = buffer[i];
+            low += _a * (x - low);
+            buffer[i] = _highPass ? x - low : low;
         }
+        _low = low;
     }
 }

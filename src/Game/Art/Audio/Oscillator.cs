@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace HexPop.Art.Audio;
 
 /// <summary>
@@ -17,45 +19,63 @@ public struct Oscillator
         _phase = phase - Math.Floor(phase);
     }
 
-    /// <summary>The next sample at the given frequency, in [−1, 1].</summary>
-    public float Next(double frequency)
+    /// <summary>
+    /// Fills <paramref name="output"/>, advancing the phase by <paramref name="increments"/>[i] cycles
+    /// (frequency over sample rate) after each sample. One loop per shape keeps the branch out of it.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public void Fill(Span<float> output, ReadOnlySpan<double> increments)
     {
-        var dt = frequency / Synth.SampleRate;
         var p = _phase;
-        var value = _shape switch
+        var n = Math.Min(output.Length, increments.Length);
+        switch (_shape)
         {
-            Waveform.Sine => SineTable.Sin(p),
-            Waveform.Triangle => Triangle(p),
-            Waveform.Saw => (float)(2 * p - 1 - PolyBlep(p, dt)),
-            _ => Pulse(p, dt),
-        };
-        p += dt;
-        _phase = p >= 1 ? p - Math.Floor(p) : p;
-        return value;
-    }
-
-    private static float Triangle(double p) =>
-        (float)(p < 0.25 ? 4 * p : p < 0.75 ? 2 - 4 * p : 4 * p - 4);
-
-    private readonly float Pulse(double p, double dt)
-    {
-        var fall = p - _width;
-        if (fall < 0)
-        {
-            fall += 1;
+            case Waveform.Sine:
+                for (var i = 0; i < n; i++)
+                {
+                    output[i] = SineTable.Sin(p);
+                    p = Wrap(p + increments[i]);
+                }
+                break;
+            case Waveform.Triangle:
+                for (var i = 0; i < n; i++)
+                {
+                    output[i] = (float)(p < 0.25 ? 4 * p : p < 0.75 ? 2 - 4 * p : 4 * p - 4);
+                    p = Wrap(p + increments[i]);
+                }
+                break;
+            case Waveform.Saw:
+                for (var i = 0; i < n; i++)
+                {
+                    var dt = increments[i];
+                    output[i] = (float)(2 * p - 1 - PolyBlep(p, dt));
+                    p = Wrap(p + dt);
+                }
+                break;
+            default:
+                // Centre on zero so a narrow pulse carries no DC offset.
+                var w = _width;
+                var offset = 2 * w - 1;
+                for (var i = 0; i < n; i++)
+                {
+                    var dt = increments[i];
+                    var fall = p < w ? p - w + 1 : p - w;
+                    var naive = p < w ? 1.0 : -1.0;
+                    output[i] = (float)(naive + PolyBlep(p, dt) - PolyBlep(fall, dt) - offset);
+                    p = Wrap(p + dt);
+                }
+                break;
         }
-        var naive = p < _width ? 1.0 : -1.0;
-        // Centre on zero so a narrow pulse carries no DC offset.
-        return (float)(naive + PolyBlep(p, dt) - PolyBlep(fall, dt) - (2 * _width - 1));
+        _phase = p;
     }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static double Wrap(double p) => p >= 1 ? p - Math.Floor(p) : p;
 
     /// <summary>Residual that rounds off a unit step at phase 0 over one sample either side.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static double PolyBlep(double p, double dt)
     {
-        if (dt <= 0)
-        {
-            return 0;
-        }
         if (p < dt)
         {
             var t = p / dt;

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace HexPop.Art.Audio;
 
 /// <summary>Equal-tempered pitch: MIDI note numbers and names ("C5", "F#4", "Bb3") to hertz.</summary>
@@ -12,18 +14,25 @@ public static class Pitch
     /// <summary>MIDI number of a note name; C4 is 60.</summary>
     public static int Midi(string name)
     {
-        var letter = char.ToUpperInvariant(name[0]);
+        var semitone = Class(name, out var used);
+        var octave = int.Parse(name.AsSpan(used), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture);
+        return (octave + 1) * 12 + semitone;
+    }
+
+    /// <summary>Pitch class (0 = C … 11 = B) of the letter and accidentals at the start of <paramref name="name"/>.</summary>
+    public static int Class(ReadOnlySpan<char> name, out int used)
+    {
+        var letter = name.IsEmpty ? ' ' : char.ToUpperInvariant(name[0]);
         if (letter is < 'A' or > 'G')
         {
             throw new FormatException($"not a note name: {name}");
         }
         var semitone = Naturals[letter - 'A'];
-        var i = 1;
-        for (; i < name.Length && name[i] is '#' or 'b'; i++)
+        used = 1;
+        for (; used < name.Length && name[used] is '#' or 'b'; used++)
         {
-            semitone += name[i] == '#' ? 1 : -1;
+            semitone += name[used] == '#' ? 1 : -1;
         }
-        var octave = int.Parse(name.AsSpan(i), System.Globalization.CultureInfo.InvariantCulture);
-        return (octave + 1) * 12 + semitone;
+        return (semitone + 12) % 12;
     }
 }

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace HexPop.Art.Audio;
 
 /// <summary>Interpolated sine lookup: far cheaper than Math.Sin and, at 4096 points, accurate to about −130 dB.</summary>
@@ -7,14 +9,15 @@ internal static class SineTable
     private static readonly float[] Table = Build();
 
     /// <summary>Sine of a phase given in cycles (any real value).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float Sin(double cycles)
     {
-        var p = cycles - Math.Floor(cycles);
-        var x = p * Size;
+        var x = (cycles - Math.Floor(cycles)) * Size;
         var i = (int)x;
         var frac = (float)(x - i);
-        var a = Table[i];
-        return a + (Table[i + 1] - a) * frac;
+        var table = Table;
+        var a = table[i];
+        return a + (table[i + 1] - a) * frac;
     }
 
     private static float[] Build()

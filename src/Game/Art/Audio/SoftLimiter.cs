@@ -2,7 +2,7 @@ namespace HexPop.Art.Audio;
 
 /// <summary>
 /// Leaves everything below −6 dBFS alone and bends louder samples smoothly towards the −3 dBFS
-/// ceiling, which they never reach: the headroom lets the device mix several clips at once.
+/// ceiling, which they approach but never pass: the headroom lets the device mix several clips at once.
 /// </summary>
 public static class SoftLimiter
 {

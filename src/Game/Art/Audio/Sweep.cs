@@ -1,6 +1,6 @@
 namespace HexPop.Art.Audio;
 
-/// <summary>A value (pitch or cutoff) gliding exponentially from one figure to another, then holding.</summary>
+/// <summary>A positive value (pitch or cutoff) gliding exponentially from one figure to another over <see cref="Time"/> seconds, then holding.</summary>
 public readonly record struct Sweep(double From, double To, double Time)
 {
     public static Sweep Constant(double value) => new(value, value, 0);

@@ -7,6 +7,9 @@ public static class Synth
 
     public static int Frames(double seconds) => (int)Math.Round(seconds * SampleRate);
 
+    /// <summary>A silent mono buffer of the given length.</summary>
+    public static float[] Buffer(double seconds) => new float[Frames(seconds)];
+
     public static double Seconds(int frames) => frames / (double)SampleRate;
 
     public static float DbToGain(double db) => (float)Math.Pow(10, db / 20);

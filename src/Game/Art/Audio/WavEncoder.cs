@@ -4,7 +4,7 @@ using HexPop.Engine.Audio;
 
 namespace HexPop.Art.Audio;
 
-/// <summary>Writes a clip as a plain 16-bit PCM WAV file, for listening to and inspecting the sounds.</summary>
+/// <summary>Writes a clip as a plain 16-bit PCM WAV file, for listening to and examining the sounds.</summary>
 public static class WavEncoder
 {
     private const int HeaderSize = 44;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace HexPop.Art.Audio;
 
 /// <summary>Seeded white noise (xorshift32), so every render of a clip is the same.</summary>
@@ -22,5 +24,19 @@ public struct WhiteNoise
         x ^= x << 5;
         _state = x;
         return (x >> 8) * (1f / (1 << 24));
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public void Fill(Span<float> output)
+    {
+        var x = _state;
+        for (var i = 0; i < output.Length; i++)
+        {
+            x ^= x << 13;
+            x ^= x >> 17;
+            x ^= x << 5;
+            output[i] = (x >> 8) * (2f / (1 << 24)) - 1f;
+        }
+        _state = x;
     }
 }
