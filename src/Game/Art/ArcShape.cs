@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace HexPop.Art;
 
@@ -28,15 +29,25 @@ internal sealed class ArcShape : DistanceShape
         _to = PointOnCircle(center, radius, _start + _sweep);
     }
 
+    // Bounds of points along the arc; between samples the arc bulges out by well under a pixel.
     internal override PixelBounds PixelArea
     {
         get
         {
-            var r = _radius + _halfWidth;
-            return PixelBounds.Around(_center.X - r, _center.Y - r, _center.X + r, _center.Y + r);
+            var min = _from;
+            var max = _from;
+            for (var i = 1; i <= 32; i++)
+            {
+                var p = PointOnCircle(_center, _radius, _start + _sweep * i / 32f);
+                min = Vector2.Min(min, p);
+                max = Vector2.Max(max, p);
+            }
+            var r = _halfWidth + 1f;
+            return PixelBounds.Around(min.X - r, min.Y - r, max.X + r, max.Y + r);
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override float Distance(Vector2 p)
     {
         var d = p - _center;

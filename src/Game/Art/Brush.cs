@@ -9,6 +9,15 @@ public abstract class Brush
     /// <summary>The premultiplied colour (R, G, B, A as X, Y, Z, W) at a point in pixel space.</summary>
     internal abstract Vector4 Sample(float x, float y);
 
+    /// <summary>Samples the centres of consecutive pixels of a row, starting at column <paramref name="x0"/>.</summary>
+    internal virtual void SampleRow(int x0, int y, Span<Vector4> into)
+    {
+        for (var i = 0; i < into.Length; i++)
+        {
+            into[i] = Sample(x0 + i + 0.5f, y + 0.5f);
+        }
+    }
+
     public static implicit operator Brush(Color color) => new SolidBrush(color);
 
     public static Brush Solid(Color color) => new SolidBrush(color);
@@ -30,6 +39,9 @@ public abstract class Brush
     /// <summary>An elliptical radial gradient with separate horizontal and vertical radii.</summary>
     public static Brush Radial(Vector2 center, Vector2 radii, params GradientStop[] stops) =>
         new RadialGradientBrush(center, radii, new Gradient(stops));
+
+    /// <summary>Another canvas's picture, its top-left corner at <paramref name="offset"/>: art drawn once, painted through a shape.</summary>
+    public static Brush Image(PixelCanvas source, Vector2 offset = default) => new ImageBrush(source, offset);
 
     internal static Vector4 Premultiply(Color c)
     {

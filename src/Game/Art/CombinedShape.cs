@@ -1,9 +1,16 @@
+using System.Runtime.CompilerServices;
+
 namespace HexPop.Art;
 
 /// <summary>The intersection of two shapes, or the first with the second cut away, worked out in spare masks.</summary>
 internal sealed class CombinedShape(Shape a, Shape b, bool cut) : Shape
 {
     internal override PixelBounds PixelArea => cut ? a.PixelArea : a.PixelArea.Intersect(b.PixelArea);
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    // Growing a cut-out shape shrinks the part cut away, so the hole closes in by the same amount.
+    internal override Shape Expanded(float amount) =>
+        new CombinedShape(a.Expanded(amount), cut ? b.Expanded(-amount) : b.Expanded(amount), cut);
 
     internal override void Rasterize(CoverageMask mask, PixelBounds area)
     {

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace HexPop.Art;
 
 /// <summary>
@@ -8,8 +10,9 @@ namespace HexPop.Art;
 public sealed class CoverageMask
 {
     private readonly float[] _values;
-    private float[]? _line;
     private float[]? _spans;
+    private float[]? _line;
+    private float[]? _copy;
     private CoverageMask? _scratch;
 
     public CoverageMask(int width, int height)
@@ -81,12 +84,13 @@ public sealed class CoverageMask
         if (sigma > 0 && !Extent.IsEmpty)
         {
             Extent = Extent.Expand(GaussianBlur.Reach(sigma)).Intersect(Full);
-            GaussianBlur.Apply(_values, Width, Extent, sigma, _line ??= new float[Math.Max(Width, Height)]);
+            GaussianBlur.Apply(_values, Width, Extent, sigma, _copy ??= new float[_values.Length]);
         }
         return this;
     }
 
     /// <summary>Moves the contents by whole pixels (y grows downward); what leaves the mask is lost.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public CoverageMask Shift(int dx, int dy)
     {
         if ((dx == 0 && dy == 0) || Extent.IsEmpty)
@@ -95,16 +99,23 @@ public sealed class CoverageMask
         }
         var from = Extent;
         var to = from.Offset(dx, dy).Intersect(Full);
-        var copy = Scratch;
-        copy.ClearArea(from);
-        for (var y = from.Y0; y < from.Y1; y++)
+        if (to.IsEmpty)
         {
-            _values.AsSpan(y * Width + from.X0, from.Width).CopyTo(copy._values.AsSpan(y * Width + from.X0));
+            return Clear();
         }
-        ClearArea(from);
-        for (var y = to.Y0; y < to.Y1; y++)
+        // Rows are moved in place, walking away from the direction of travel so none is overwritten before it moves.
+        var line = (_line ??= new float[Width]).AsSpan(0, from.Width);
+        for (var i = 0; i < from.Y1 - from.Y0; i++)
         {
-            copy._values.AsSpan((y - dy) * Width + to.X0 - dx, to.Width).CopyTo(_values.AsSpan(y * Width + to.X0));
+            var y = dy > 0 ? from.Y1 - 1 - i : from.Y0 + i;
+            var row = _values.AsSpan(y * Width + from.X0, from.Width);
+            row.CopyTo(line);
+            row.Clear();
+            var target = y + dy;
+            if (target >= to.Y0 && target < to.Y1)
+            {
+                line[(to.X0 - dx - from.X0)..(to.X1 - dx - from.X0)].CopyTo(_values.AsSpan(target * Width + to.X0));
+            }
         }
         Extent = to;
         return this;
@@ -122,6 +133,7 @@ public sealed class CoverageMask
     }
 
     /// <summary>Keeps only what both masks cover.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public CoverageMask Multiply(CoverageMask other)
     {
         if (other.Width != Width || other.Height != Height)
@@ -143,7 +155,29 @@ public sealed class CoverageMask
         return this;
     }
 
+    /// <summary>Takes away what the other mask covers.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public CoverageMask Subtract(CoverageMask other)
+    {
+        if (other.Width != Width || other.Height != Height)
+        {
+            throw new ArgumentException("masks differ in size", nameof(other));
+        }
+        var overlap = Extent.Intersect(other.Extent);
+        for (var y = overlap.Y0; y < overlap.Y1; y++)
+        {
+            var row = _values.AsSpan(y * Width + overlap.X0, overlap.Width);
+            var cut = other._values.AsSpan(y * Width + overlap.X0, overlap.Width);
+            for (var i = 0; i < row.Length; i++)
+            {
+                row[i] *= 1f - cut[i];
+            }
+        }
+        return this;
+    }
+
     /// <summary>Scales every value, capped at full coverage.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public CoverageMask Scale(float factor)
     {
         for (var y = Extent.Y0; y < Extent.Y1; y++)
@@ -157,6 +191,7 @@ public sealed class CoverageMask
         return this;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void ClearArea(PixelBounds area)
     {
         area = area.Intersect(Full);
@@ -167,6 +202,7 @@ public sealed class CoverageMask
     }
 
     /// <summary>Raises a pixel to at least the given coverage: the union of overlapping shapes.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal void Cover(int index, float coverage)
     {
         if (coverage > _values[index])

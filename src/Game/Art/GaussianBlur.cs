@@ -1,13 +1,19 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
 namespace HexPop.Art;
 
 /// <summary>
 /// Approximates a Gaussian blur with three box passes each way, in time independent of the radius.
-/// Everything outside the image counts as zero, so a blurred shape fades out at the borders.
+/// Everything outside the region counts as zero, so a blurred shape fades out at the borders.
 /// </summary>
 internal static class GaussianBlur
 {
     /// <summary>Blurs one channel stored row-major; only <paramref name="region"/> is read and written.</summary>
-    public static void Apply(Span<float> data, int width, PixelBounds region, float sigma, float[] line)
+    /// <param name="copy">Spare space at least as large as the region.</param>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static void Apply(Span<float> data, int width, PixelBounds region, float sigma, float[] copy)
     {
         if (sigma <= 0 || region.IsEmpty)
         {
@@ -17,14 +23,15 @@ internal static class GaussianBlur
         BoxRadii(sigma, radii);
         foreach (var r in radii)
         {
+            if (r <= 0)
+            {
+                continue;
+            }
             for (var y = region.Y0; y < region.Y1; y++)
             {
-                BoxPass(data, y * width + region.X0, 1, region.Width, r, line);
+                HorizontalPass(data.Slice(y * width + region.X0, region.Width), copy, r);
             }
-            for (var x = region.X0; x < region.X1; x++)
-            {
-                BoxPass(data, region.Y0 * width + x, width, region.Y1 - region.Y0, r, line);
-            }
+            VerticalPass(data, width, region, copy, r);
         }
     }
 
@@ -49,16 +56,12 @@ internal static class GaussianBlur
         }
     }
 
-    private static void BoxPass(Span<float> data, int start, int stride, int count, int r, float[] line)
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void HorizontalPass(Span<float> row, float[] copy, int r)
     {
-        if (r <= 0)
-        {
-            return;
-        }
-        for (var i = 0; i < count; i++)
-        {
-            line[i] = data[start + i * stride];
-        }
+        var count = row.Length;
+        var line = copy.AsSpan(0, count);
+        row.CopyTo(line);
         var scale = 1f / (2 * r + 1);
         var sum = 0f;
         for (var i = 0; i < Math.Min(r, count); i++)
@@ -67,17 +70,87 @@ internal static class GaussianBlur
         }
         for (var i = 0; i < count; i++)
         {
-            var enter = i + r;
-            if (enter < count)
+            if (i + r < count)
             {
-                sum += line[enter];
+                sum += line[i + r];
             }
-            var leave = i - r - 1;
-            if (leave >= 0)
+            if (i - r - 1 >= 0)
             {
-                sum -= line[leave];
+                sum -= line[i - r - 1];
             }
-            data[start + i * stride] = MathF.Max(0f, sum * scale);
+            row[i] = MathF.Max(0f, sum * scale);
+        }
+    }
+
+    // Runs down all columns at once, a row at a time, so memory is read in order.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void VerticalPass(Span<float> data, int width, PixelBounds region, float[] copy, int r)
+    {
+        var w = region.Width;
+        var h = region.Y1 - region.Y0;
+        var source = copy.AsSpan(0, w * h);
+        for (var y = 0; y < h; y++)
+        {
+            data.Slice((region.Y0 + y) * width + region.X0, w).CopyTo(source.Slice(y * w, w));
+        }
+        Span<float> sums = w <= 1024 ? stackalloc float[w] : new float[w];
+        sums.Clear();
+        for (var y = 0; y < Math.Min(r, h); y++)
+        {
+            Accumulate(sums, source.Slice(y * w, w), 1f);
+        }
+        var scale = 1f / (2 * r + 1);
+        for (var y = 0; y < h; y++)
+        {
+            if (y + r < h)
+            {
+                Accumulate(sums, source.Slice((y + r) * w, w), 1f);
+            }
+            if (y - r - 1 >= 0)
+            {
+                Accumulate(sums, source.Slice((y - r - 1) * w, w), -1f);
+            }
+            Scale(sums, data.Slice((region.Y0 + y) * width + region.X0, w), scale);
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void Accumulate(Span<float> sums, ReadOnlySpan<float> row, float sign)
+    {
+        var x = 0;
+        if (Vector.IsHardwareAccelerated)
+        {
+            var wide = MemoryMarshal.Cast<float, Vector<float>>(sums);
+            var from = MemoryMarshal.Cast<float, Vector<float>>(row);
+            for (var i = 0; i < wide.Length; i++)
+            {
+                wide[i] += from[i] * sign;
+            }
+            x = wide.Length * Vector<float>.Count;
+        }
+        for (; x < sums.Length; x++)
+        {
+            sums[x] += row[x] * sign;
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void Scale(ReadOnlySpan<float> sums, Span<float> target, float scale)
+    {
+        var x = 0;
+        if (Vector.IsHardwareAccelerated)
+        {
+            var wide = MemoryMarshal.Cast<float, Vector<float>>(sums);
+            var into = MemoryMarshal.Cast<float, Vector<float>>(target);
+            for (var i = 0; i < wide.Length; i++)
+            {
+                into[i] = Vector.Max(Vector<float>.Zero, wide[i] * scale);
+            }
+            x = wide.Length * Vector<float>.Count;
+        }
+        for (; x < target.Length; x++)
+        {
+            target[x] = MathF.Max(0f, sums[x] * scale);
         }
     }
 }

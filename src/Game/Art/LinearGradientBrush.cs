@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace HexPop.Art;
 
@@ -17,5 +18,17 @@ internal sealed class LinearGradientBrush : Brush
         _gradient = gradient;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal override Vector4 Sample(float x, float y) => _gradient.At(Vector2.Dot(new Vector2(x, y) - _from, _axis));
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    internal override void SampleRow(int x0, int y, Span<Vector4> into)
+    {
+        var t = Vector2.Dot(new Vector2(x0 + 0.5f, y + 0.5f) - _from, _axis);
+        for (var i = 0; i < into.Length; i++)
+        {
+            into[i] = _gradient.At(t);
+            t += _axis.X;
+        }
+    }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace HexPop.Art;
 
@@ -7,5 +8,8 @@ internal sealed class OutlineShape(DistanceShape inner, float thickness) : Dista
 {
     internal override PixelBounds PixelArea => inner.PixelArea.Expand((int)MathF.Ceiling(thickness / 2f));
 
+    public override bool IsLipschitz => inner.IsLipschitz;
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override float Distance(Vector2 p) => MathF.Abs(inner.Distance(p)) - thickness / 2f;
 }

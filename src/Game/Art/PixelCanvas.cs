@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using HexPop.Engine.Drawing;
 using HexPop.Engine.Mathematics;
 
@@ -12,9 +14,11 @@ namespace HexPop.Art;
 public sealed class PixelCanvas
 {
     private readonly Vector4[] _pixels;
+    private readonly Vector4[] _row;
     private readonly CoverageMask _mask;
     private CoverageMask? _effect;
     private float[]? _channel;
+    private float[]? _copy;
 
     public PixelCanvas(int width, int height)
     {
@@ -24,6 +28,7 @@ public sealed class PixelCanvas
         Height = height;
         _pixels = new Vector4[width * height];
         _mask = new CoverageMask(width, height);
+        _row = new Vector4[width];
     }
 
     /// <summary>Starts from a sprite's pixels, to decorate it; <see cref="WriteTo"/> puts the result back.</summary>
@@ -57,6 +62,7 @@ public sealed class PixelCanvas
     }
 
     /// <summary>Paints the brush over the canvas through a mask.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public PixelCanvas Fill(CoverageMask mask, Brush brush, float opacity = 1f)
     {
         if (mask.Width != Width || mask.Height != Height)
@@ -64,35 +70,39 @@ public sealed class PixelCanvas
             throw new ArgumentException("the mask is not the canvas's size", nameof(mask));
         }
         var area = mask.Extent;
+        if (area.IsEmpty)
+        {
+            return this;
+        }
         var coverage = mask.Values;
-        var solid = brush is SolidBrush s ? s.Value : (Vector4?)null;
+        var colors = _row.AsSpan(0, area.Width);
         for (var y = area.Y0; y < area.Y1; y++)
         {
-            var row = y * Width;
-            for (var x = area.X0; x < area.X1; x++)
+            brush.SampleRow(area.X0, y, colors);
+            var cover = coverage.Slice(y * Width + area.X0, area.Width);
+            var target = _pixels.AsSpan(y * Width + area.X0, area.Width);
+            for (var i = 0; i < target.Length; i++)
             {
-                var c = coverage[row + x] * opacity;
-                if (c <= 0f)
+                var c = cover[i] * opacity;
+                if (c > 0f)
                 {
-                    continue;
+                    var source = colors[i] * c;
+                    target[i] = source + target[i] * (1f - source.W);
                 }
-                var source = (solid ?? brush.Sample(x + 0.5f, y + 0.5f)) * c;
-                ref var target = ref _pixels[row + x];
-                target = source + target * (1f - source.W);
             }
         }
         return this;
     }
 
-    /// <summary>A blurred copy of the shape's silhouette, offset (y down) and painted in a colour, usually beneath it.</summary>
-    public PixelCanvas DropShadow(Shape shape, Color color, Vector2 offset, float blur)
+    /// <summary>A blurred copy of the shape's silhouette, offset (y down) and painted with the brush, usually beneath it.</summary>
+    public PixelCanvas DropShadow(Shape shape, Brush color, Vector2 offset, float blur)
     {
         var mask = Effect.Clear().Add(shape).Blur(blur).Shift((int)MathF.Round(offset.X), (int)MathF.Round(offset.Y));
         return Fill(mask, color);
     }
 
     /// <summary>A soft halo around the shape; strength above 1 brightens its fall-off.</summary>
-    public PixelCanvas Glow(Shape shape, Color color, float blur, float strength = 1f)
+    public PixelCanvas Glow(Shape shape, Brush color, float blur, float strength = 1f)
     {
         var mask = Effect.Clear().Add(shape).Blur(blur).Scale(strength);
         return Fill(mask, color);
@@ -102,32 +112,31 @@ public sealed class PixelCanvas
     /// Shading inside the shape along the edges facing away from <paramref name="offset"/>: the outside is moved
     /// by the offset, blurred and kept only where the shape is.
     /// </summary>
-    public PixelCanvas InnerShadow(Shape shape, Color color, Vector2 offset, float blur)
+    public PixelCanvas InnerShadow(Shape shape, Brush color, Vector2 offset, float blur)
     {
-        _mask.Clear().Add(shape);
-        var mask = Effect.Clear().Add(shape).Invert()
-            .Shift((int)MathF.Round(offset.X), (int)MathF.Round(offset.Y));
-        FillUncovered(mask, (int)MathF.Round(offset.X), (int)MathF.Round(offset.Y));
-        mask.Blur(blur).Multiply(_mask);
-        return Fill(mask, color);
+        // Shadow = shape × (1 − blurred, shifted shape): the same as the blurred outside, without needing the
+        // outside to extend past the canvas.
+        var moved = Effect.Clear().Add(shape).Shift((int)MathF.Round(offset.X), (int)MathF.Round(offset.Y)).Blur(blur);
+        return Fill(_mask.Clear().Add(shape).Subtract(moved), color);
     }
 
     /// <summary>Blurs the whole canvas with a Gaussian of the given standard deviation in pixels.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public PixelCanvas Blur(float sigma)
     {
         var channel = _channel ??= new float[_pixels.Length];
-        var line = new float[Math.Max(Width, Height)];
         var all = new PixelBounds(0, 0, Width, Height);
+        var floats = MemoryMarshal.Cast<Vector4, float>(_pixels.AsSpan());
         for (var k = 0; k < 4; k++)
         {
-            for (var i = 0; i < _pixels.Length; i++)
+            for (var i = 0; i < channel.Length; i++)
             {
-                channel[i] = _pixels[i][k];
+                channel[i] = floats[i * 4 + k];
             }
-            GaussianBlur.Apply(channel, Width, all, sigma, line);
-            for (var i = 0; i < _pixels.Length; i++)
+            GaussianBlur.Apply(channel, Width, all, sigma, _copy ??= new float[_pixels.Length]);
+            for (var i = 0; i < channel.Length; i++)
             {
-                _pixels[i][k] = channel[i];
+                floats[i * 4 + k] = channel[i];
             }
         }
         return this;
@@ -136,7 +145,10 @@ public sealed class PixelCanvas
     /// <summary>The colour at a pixel, straight (not premultiplied) alpha.</summary>
     public Color GetPixel(int x, int y) => Straight(_pixels[y * Width + x]);
 
+    internal Vector4 Premultiplied(int x, int y) => _pixels[y * Width + x];
+
     /// <summary>Copies the canvas into a sprite of the same size and marks it changed.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void WriteTo(Sprite sprite)
     {
         if (sprite.Width != Width || sprite.Height != Height)
@@ -146,7 +158,7 @@ public sealed class PixelCanvas
         var target = sprite.Pixels;
         for (var i = 0; i < _pixels.Length; i++)
         {
-            target[i] = Straight(_pixels[i]).ToColor32();
+            target[i] = ToColor32(_pixels[i]);
         }
         sprite.MarkChanged();
     }
@@ -160,22 +172,16 @@ public sealed class PixelCanvas
 
     private CoverageMask Effect => _effect ??= new CoverageMask(Width, Height);
 
-    // The outside of a shape reaches past the canvas: refill the band the shift left empty.
-    private void FillUncovered(CoverageMask mask, int dx, int dy)
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static Color32 ToColor32(Vector4 p)
     {
-        var values = mask.Values;
-        for (var y = 0; y < Height; y++)
+        if (p.W <= 0.5f / 255f)
         {
-            for (var x = 0; x < Width; x++)
-            {
-                var sx = x - dx;
-                var sy = y - dy;
-                if (sx < 0 || sy < 0 || sx >= Width || sy >= Height)
-                {
-                    values[y * Width + x] = 1f;
-                }
-            }
+            return default;
         }
+        var straight = (p * (1f / p.W)) with { W = p.W };
+        var v = Vector4.Clamp(straight * 255f + new Vector4(0.5f), Vector4.Zero, new Vector4(255.49f));
+        return new Color32((byte)v.X, (byte)v.Y, (byte)v.Z, (byte)v.W);
     }
 
     private static Color Straight(Vector4 p) =>

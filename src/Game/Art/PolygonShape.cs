@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace HexPop.Art;
 
@@ -43,6 +44,13 @@ internal sealed class PolygonShape : Shape
 
     internal override PixelBounds PixelArea => _area;
 
+    internal override Shape Expanded(float amount)
+    {
+        var edges = new UnionShape([.. Contours.Select(c => new StrokeShape(c, MathF.Abs(amount) * 2f, closed: true))]);
+        return amount > 0 ? new UnionShape([this, edges]) : new CombinedShape(this, edges, cut: true);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal override void Rasterize(CoverageMask mask, PixelBounds area)
     {
         area = area.Intersect(_area);
@@ -134,6 +142,7 @@ internal sealed class PolygonShape : Shape
 
     private bool Inside(int winding) => _rule == FillRule.NonZero ? winding != 0 : (winding & 1) != 0;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private int Crossings(float sy, Span<float> xs, Span<int> dirs)
     {
         var count = 0;
@@ -158,6 +167,7 @@ internal sealed class PolygonShape : Shape
     }
 
     // Adds one sub-row's span: partly covered end pixels go to partial, the whole pixels between as a run.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static bool AddSpan(Span<float> partial, Span<float> runs, float from, float to, int width, float weight)
     {
         from = Math.Clamp(from, 0f, width);

@@ -15,6 +15,9 @@ public abstract class Shape
     /// <summary>Raises the mask inside <paramref name="area"/> to this shape's coverage wherever that is higher.</summary>
     internal abstract void Rasterize(CoverageMask mask, PixelBounds area);
 
+    /// <summary>The shape grown outward by a distance (shrunk when negative), corners rounding as they grow.</summary>
+    internal abstract Shape Expanded(float amount);
+
     public static Shape Circle(Vector2 center, float radius) => new CircleShape(center, radius);
 
     /// <summary>A band of the given thickness centred on the circle.</summary>
@@ -82,13 +85,21 @@ public abstract class Shape
         _ => throw new ArgumentException($"{shape.GetType().Name} has no outline", nameof(shape)),
     };
 
+    /// <summary>
+    /// The shape grown by <paramref name="amount"/> pixels all round (shrunk when negative): drawn beneath the
+    /// shape in a dark tone it gives an outer outline without lines where parts overlap.
+    /// </summary>
+    public static Shape Expand(Shape shape, float amount) => amount == 0 ? shape : shape.Expanded(amount);
+
     public static Shape Union(params Shape[] shapes) => new UnionShape(shapes);
 
     /// <summary>What both shapes cover.</summary>
-    public static Shape Intersect(Shape a, Shape b) => new CombinedShape(a, b, cut: false);
+    public static Shape Intersect(Shape a, Shape b) =>
+        a is DistanceShape da && b is DistanceShape db ? new DistanceCombination(da, db, cut: false) : new CombinedShape(a, b, cut: false);
 
     /// <summary><paramref name="a"/> with <paramref name="b"/> cut away.</summary>
-    public static Shape Subtract(Shape a, Shape b) => new CombinedShape(a, b, cut: true);
+    public static Shape Subtract(Shape a, Shape b) =>
+        a is DistanceShape da && b is DistanceShape db ? new DistanceCombination(da, db, cut: true) : new CombinedShape(a, b, cut: true);
 
     public static Vector2[] StarPoints(Vector2 center, int points, float outerRadius, float innerRadius, float rotation = 90f)
     {

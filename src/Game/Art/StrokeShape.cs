@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace HexPop.Art;
 
@@ -35,6 +36,8 @@ internal sealed class StrokeShape : Shape
         }
     }
 
+    internal override Shape Expanded(float amount) => new StrokeShape(_points, MathF.Max(0f, (_halfWidth + amount) * 2f), _closed);
+
     internal override void Rasterize(CoverageMask mask, PixelBounds area)
     {
         var segments = _points.Length == 1 ? 1 : _closed ? _points.Length : _points.Length - 1;
@@ -44,6 +47,7 @@ internal sealed class StrokeShape : Shape
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Segment(CoverageMask mask, PixelBounds area, Vector2 a, Vector2 b)
     {
         var min = Vector2.Min(a, b);

@@ -15,6 +15,8 @@ internal sealed class UnionShape(Shape[] parts) : Shape
         }
     }
 
+    internal override Shape Expanded(float amount) => new UnionShape([.. parts.Select(p => p.Expanded(amount))]);
+
     internal override void Rasterize(CoverageMask mask, PixelBounds area)
     {
         foreach (var part in parts)

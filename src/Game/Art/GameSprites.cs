@@ -1,0 +1,28 @@
+using HexPop.Engine.Drawing;
+
+namespace HexPop.Art;
+
+/// <summary>
+/// Makes the game's sprites by name, once each, for the resource store: "Bubble_RED", "Bubble_RED_AND_BLUE",
+/// "Icon_Coin", and the special kinds' and decorations' art of <see cref="KindArt"/>.
+/// </summary>
+public static class GameSprites
+{
+    public static Sprite? Make(string name)
+    {
+        foreach (var color in Palette.BubbleColors)
+        {
+            if (name == BubbleArt.Name(color)) { return BubbleArt.Bubble(color); }
+            foreach (var second in Palette.BubbleColors)
+            {
+                if (name == BubbleArt.TwoColorName(color, second)) { return BubbleArt.TwoColor(color, second); }
+            }
+        }
+        if (name == BubbleArt.NeutralName) { return BubbleArt.Neutral(); }
+        foreach (var icon in Enum.GetValues<IconKind>())
+        {
+            if (name == IconArt.Name(icon)) { return IconArt.Make(icon); }
+        }
+        return KindArt.Make(name);
+    }
+}
