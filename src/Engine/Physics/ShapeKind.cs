@@ -1,0 +1,7 @@
+namespace HexPop.Engine.Physics;
+
+internal enum ShapeKind : byte
+{
+    Circle,
+    Box,
+}
