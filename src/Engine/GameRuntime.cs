@@ -1,4 +1,5 @@
 using System.Numerics;
+using HexPop.Engine.Audio;
 using HexPop.Engine.Drawing;
 using HexPop.Engine.Hosting;
 using HexPop.Engine.Input;
@@ -32,6 +33,7 @@ public sealed class GameRuntime : IDisposable
         Clock = services.Clock;
         Random = services.Random;
         Prefs = services.Prefs;
+        Audio = services.Audio;
         Resources = new ResourceStore(services.DataDirectory);
         Objects = new ObjectRegistry();
         Lifecycle = new Lifecycle(this);
@@ -65,11 +67,22 @@ public sealed class GameRuntime : IDisposable
     public IRandom Random { get; set; }
     public IPrefs Prefs { get; }
 
+    /// <summary>Where sounds and music play: the host's device, or silence.</summary>
+    public IAudioOutput Audio { get; }
+
     /// <summary>
     /// Decides what happens when game code throws inside a frame: return true to report and go on (the desktop),
     /// false to let it propagate (tests, by default).
     /// </summary>
     public Func<Exception, object, bool>? ScriptErrorHandler { get; set; }
+
+    /// <summary>
+    /// Raised by every change that can move or reshape a collider (transforms, layers, collider and body settings),
+    /// so queries re-read the scene only when something changed since they last did.
+    /// </summary>
+    internal int SceneStamp { get; private set; }
+
+    internal void TouchScene() => SceneStamp++;
 
     public Camera? MainCamera
     {

@@ -33,8 +33,18 @@ public sealed class GameObject
     public string Name { get; set; }
     public string Tag { get; set; } = "Untagged";
 
+    private int _layer;
+
     /// <summary>Layer index 0..31 (see <see cref="LayerNames"/>).</summary>
-    public int Layer { get; set; }
+    public int Layer
+    {
+        get => _layer;
+        set
+        {
+            _layer = value;
+            Runtime.TouchScene();
+        }
+    }
 
     public Transform Transform { get; }
     public RectTransform? RectTransform => Transform as RectTransform;
@@ -58,6 +68,7 @@ public sealed class GameObject
     {
         if (_activeSelf == value) { return; }
         _activeSelf = value;
+        Runtime.TouchScene();
         Runtime.Lifecycle.RefreshHierarchyActivity(this);
     }
 

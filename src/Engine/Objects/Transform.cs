@@ -230,6 +230,7 @@ public class Transform : Component
 
     protected void MarkWorldDirty()
     {
+        GameObject?.Runtime.TouchScene();
         if (_worldDirty) { return; }
         _worldDirty = true;
         foreach (var child in _children) { child.MarkWorldDirty(); }

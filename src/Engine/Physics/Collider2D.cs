@@ -17,9 +17,29 @@ public abstract class Collider2D : Component
 
     private protected Collider2D(ShapeKind kind) => Kind = kind;
 
-    public bool IsTrigger { get; set; }
+    public bool IsTrigger
+    {
+        get => _isTrigger;
+        set
+        {
+            _isTrigger = value;
+            GameObject?.Runtime.TouchScene();
+        }
+    }
 
-    public Vector2 Offset { get; set; }
+    private bool _isTrigger;
+
+    public Vector2 Offset
+    {
+        get => _offset;
+        set
+        {
+            _offset = value;
+            GameObject?.Runtime.TouchScene();
+        }
+    }
+
+    private Vector2 _offset;
 
     /// <summary>The world-space box around the shape, from the object's current placement.</summary>
     public Rect Bounds => ComputeShape().Bounds;
@@ -33,7 +53,17 @@ public abstract class Collider2D : Component
     internal ShapeKind Kind { get; }
 
     /// <summary>A circle's radius in X, a box's size; kept here so placing a shape needs no virtual call.</summary>
-    private protected Vector2 LocalSize { get; set; }
+    private protected Vector2 LocalSize
+    {
+        get => _localSize;
+        set
+        {
+            _localSize = value;
+            GameObject?.Runtime.TouchScene();
+        }
+    }
+
+    private Vector2 _localSize;
 
     internal WorldShape ComputeShape() => ComputeShape(Transform);
 

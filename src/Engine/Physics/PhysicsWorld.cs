@@ -116,18 +116,21 @@ public sealed class PhysicsWorld
     {
         MoveBodies(dt);
         _registry.Sync();
+        _syncedStamp = _runtime.SceneStamp;
         _contacts.Update();
         _contacts.Dispatch();
     }
 
     internal void Register(Collider2D collider)
     {
+        _runtime.TouchScene();
         if (collider.ProxyId >= 0) { return; }
         collider.ProxyId = _registry.Add(collider);
     }
 
     internal void Unregister(Collider2D collider)
     {
+        _runtime.TouchScene();
         var id = collider.ProxyId;
         if (id < 0) { return; }
         collider.ProxyId = -1;
@@ -162,8 +165,12 @@ public sealed class PhysicsWorld
 
     private void AutoSync()
     {
-        if (AutoSyncTransforms) { _registry.Sync(); }
+        if (!AutoSyncTransforms || _syncedStamp == _runtime.SceneStamp) { return; }
+        _registry.Sync();
+        _syncedStamp = _runtime.SceneStamp;
     }
+
+    private int _syncedStamp = -1;
 
     private void MoveBodies(float dt)
     {

@@ -11,7 +11,17 @@ namespace HexPop.Engine.Physics;
 /// </summary>
 public sealed class Rigidbody2D : Component
 {
-    public RigidbodyType2D BodyType { get; set; } = RigidbodyType2D.Dynamic;
+    public RigidbodyType2D BodyType
+    {
+        get => _bodyType;
+        set
+        {
+            _bodyType = value;
+            GameObject?.Runtime.TouchScene();
+        }
+    }
+
+    private RigidbodyType2D _bodyType = RigidbodyType2D.Dynamic;
 
     public float GravityScale { get; set; } = 1f;
 
@@ -24,13 +34,35 @@ public sealed class Rigidbody2D : Component
 
     public RigidbodyInterpolation2D Interpolation { get; set; }
 
-    public bool Simulated { get; set; } = true;
+    public bool Simulated
+    {
+        get => _simulated;
+        set
+        {
+            _simulated = value;
+            GameObject?.Runtime.TouchScene();
+        }
+    }
+
+    private bool _simulated = true;
 
     internal bool IsSimulating => Simulated && IsActiveAndEnabled;
 
-    protected override void OnEnable() => GameObject.Runtime.Physics.AddBody(this);
+    protected override void OnEnable()
+    {
+        GameObject.Runtime.TouchScene();
+        GameObject.Runtime.Physics.AddBody(this);
+    }
 
-    protected override void OnDisable() => GameObject.Runtime.Physics.RemoveBody(this);
+    protected override void OnDisable()
+    {
+        GameObject.Runtime.TouchScene();
+        GameObject.Runtime.Physics.RemoveBody(this);
+    }
 
-    protected override void OnDestroy() => GameObject.Runtime.Physics.RemoveBody(this);
+    protected override void OnDestroy()
+    {
+        GameObject.Runtime.TouchScene();
+        GameObject.Runtime.Physics.RemoveBody(this);
+    }
 }
