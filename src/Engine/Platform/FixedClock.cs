@@ -9,6 +9,7 @@ public sealed class FixedClock(DateTime now, CultureInfo? culture = null, TimeSp
 
     public DateTime Now { get; set; } = now;
     public DateTime UtcNow => DateTime.SpecifyKind(Now - _utcOffset, DateTimeKind.Utc);
+    public DateTime Today => Now.Date;
     public CultureInfo Culture { get; set; } = culture ?? CultureInfo.InvariantCulture;
 
     public void Advance(TimeSpan by) => Now += by;

@@ -7,5 +7,6 @@ public sealed class SystemClock : IClock
 {
     public DateTime Now => DateTime.Now;
     public DateTime UtcNow => DateTime.UtcNow;
+    public DateTime Today => DateTime.Today;
     public CultureInfo Culture => CultureInfo.CurrentCulture;
 }

@@ -1,0 +1,146 @@
+using HexPop.Engine.Objects;
+using HexPop.Screens.Audio;
+using HexPop.Shots.Aim;
+using BubbleType = HexPop.Board.GameItemModule.BubbleType;
+
+namespace HexPop.Board;
+
+/// <summary>
+/// Turns a settled shot into its consequences, holds the input lock and the item the next shot launches.
+/// A newer controller replaces an older one.
+/// </summary>
+public sealed partial class GameController : Behaviour
+{
+    public static GameController? Instance { get; private set; }
+
+    /// <summary>The kind of the collect quest running in this level, set by the quest widget; null when none runs.</summary>
+    public static BubbleType? RunningQuestKind { get; set; }
+
+    private bool _IsLoseControl;
+    private GameItem? _CurPreparedItem;
+
+    public Dictionary<GameObject, GameObject> BubbleAnimTable = [];
+    public int CountOfPreparedToDestroy;
+    public int _FallBubbleNumThisTime;
+    public List<Bubble> DestroyingBubbles = [];
+    public List<Bubble> ControlBubbleArray = [];
+    public List<Bubble> allFallBubbles = [];
+    public List<Bubble> allFlyBubbles = [];
+    public int moveCount;
+    public int flyCount;
+    public int fall_num;
+
+    private int _Combo;
+    public int PropCombo;
+    private int _AcquirePointsCurLevel;
+    private int _FallBubblesNum;
+    private bool _IsFirstTimeDestroyBubble = true;
+    private bool _IsFirstTimeFallBubble = true;
+
+    /// <summary>Raised when the level's points change (the in-game display shows them).</summary>
+    public event Action<int>? PointsChanged;
+
+    /// <summary>
+    /// Input lock. Setting true always holds; setting false is ignored while the prepared item has been launched
+    /// and no aiming touch is in progress (its flight is still running).
+    /// </summary>
+    public bool IsLoseControl
+    {
+        get => _IsLoseControl;
+        set
+        {
+            if (!value && _CurPreparedItem != null && _CurPreparedItem.IsShooting && !(AimLineDrawer.Instance?.IsDrawing ?? false)) { return; }
+            _IsLoseControl = value;
+        }
+    }
+
+    /// <summary>The item the next shot launches: the loaded bubble or a prop (which hides the bubbles).</summary>
+    public GameItem? CurPreparedItem
+    {
+        get => _CurPreparedItem;
+        set
+        {
+            _CurPreparedItem = value;
+            if (value == null) { return; }
+            var creator = BubbleCreator.Instance;
+            var isBubble = BubbleKinds.IsColor(value.Type);
+            creator?.BulletBubble?.GameObject.SetActive(isBubble);
+            creator?.SpareBubble?.GameObject.SetActive(isBubble);
+            if (isBubble) { return; }
+            var sound = value.Type switch
+            {
+                BubbleType.BOMB => AudioDictionary.AudioType.BOMB_LOADED,
+                BubbleType.RAINBOW => AudioDictionary.AudioType.RAINBOW_LOADED,
+                BubbleType.ROW_DESTROYER => AudioDictionary.AudioType.ROW_LOADED,
+                BubbleType.LASER => AudioDictionary.AudioType.LASER_LOADED,
+                _ => (AudioDictionary.AudioType?)null,
+            };
+            if (sound is { } s) { AudioManager.Instance?.PlaySound(s); }
+        }
+    }
+
+    /// <summary>Run of shots that burst a group.</summary>
+    public int Combo
+    {
+        get => _Combo;
+        set => _Combo = value;
+    }
+
+    public int TotalCombo => _Combo + PropCombo;
+
+    /// <summary>The level's points.</summary>
+    public int AcquirePointsCurLevel
+    {
+        get => _AcquirePointsCurLevel;
+        set
+        {
+            _AcquirePointsCurLevel = value;
+            PointsChanged?.Invoke(value);
+        }
+    }
+
+    /// <summary>Bubbles dropped by colour shots towards the next bomb.</summary>
+    public int FallBubblesNum
+    {
+        get => _FallBubblesNum;
+        set => _FallBubblesNum = value;
+    }
+
+    public bool IsFirstTimeDestroyBubble => _IsFirstTimeDestroyBubble;
+    public bool IsFirstTimeFallBubble => _IsFirstTimeFallBubble;
+
+    protected override void Awake()
+    {
+        if (Instance != null && Instance != this) { GameObject.Destroy(Instance.GameObject); }
+        Instance = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) { Instance = null; }
+    }
+
+    /// <summary>Refreshes the neighbours of every bubble on the board.</summary>
+    public void ConnectNearBubbleGlobal()
+    {
+        foreach (var obj in GameObject.FindGameObjectsWithTag(Config.Tag.Bubble))
+        {
+            if (obj.Layer == GameLayers.Bubble) { obj.GetComponent<Bubble>()?.ConnectNearBubble(); }
+        }
+    }
+
+    /// <summary>Per-level counters, reset at every layout.</summary>
+    public void ResetData()
+    {
+        _FallBubblesNum = 0;
+        _IsFirstTimeDestroyBubble = true;
+        _IsFirstTimeFallBubble = true;
+    }
+
+    /// <summary>Start signal for the flights of flying-saucer bubbles planned by the last resolution.</summary>
+    public void SendMsgToFly()
+    {
+    }
+
+    internal static void ResetInstance() => Instance = null;
+}

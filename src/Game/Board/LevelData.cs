@@ -1,0 +1,184 @@
+using System.Globalization;
+using HexPop.Engine;
+using HexPop.Rewards.Analytics;
+using HexPop.Rewards.Record;
+using HexPop.Screens.Challenge;
+
+namespace HexPop.Board;
+
+/// <summary>
+/// The parsed level the board lays out, and the player's level progress (current level, highest unlocked level,
+/// best stars per level) kept in the player's record.
+/// </summary>
+public static class LevelData
+{
+    public const int TotalLevel = 986;
+
+    private const int NotLoaded = int.MinValue;
+    private static LevelFile s_level = new();
+    private static int s_currentPlayLevel = NotLoaded;
+    private static int s_maxUnlockLevelNum = NotLoaded;
+
+    public static int[] Map => s_level.Map;
+    public static List<int> Cobwebs => s_level.Cobwebs;
+    public static List<int> Spiders => s_level.Spiders;
+    public static Dictionary<int, int> Ghosts => s_level.Ghosts;
+    public static int FirstLineOffset => s_level.FirstLineOffset;
+
+    /// <summary>Shots the level file gives; 0 when it gives none.</summary>
+    public static int _LevelShootableBubbleNum => s_level.ShootBubbleNum;
+
+    /// <summary>Rewarded videos watched for a level-boost prop since the last report.</summary>
+    public static int AssistancePropAdWatchTime;
+
+    /// <summary>Why the last level could not be read, with the resource and line; null after a good read.</summary>
+    public static string? LastLoadProblem { get; private set; }
+
+    private static Engine.Storage.IPrefs Prefs => GameRuntime.Current.Prefs;
+
+    public static int CurrentPlayLevel
+    {
+        get
+        {
+            if (GameDatabase.IsChallengeMode) { return Prefs.GetInt("ChanllengeOpenLevel", 1); }
+            if (s_currentPlayLevel == NotLoaded) { s_currentPlayLevel = Prefs.GetInt("OpenLevel", 1); }
+            return s_currentPlayLevel;
+        }
+        set
+        {
+            if (GameDatabase.IsChallengeMode)
+            {
+                Prefs.SetInt("ChanllengeOpenLevel", value);
+                return;
+            }
+            if (value > TotalLevel) { value = 1; }
+            var openedKey = "OpenedLevel_" + value;
+            if (Prefs.GetInt(openedKey, 0) == 0)
+            {
+                Prefs.SetInt(openedKey, 1);
+                AnalyticsAgent.SendEvent("get_into_level", new Dictionary<string, string>
+                {
+                    ["level_num"] = value.ToString(CultureInfo.InvariantCulture),
+                });
+            }
+            s_currentPlayLevel = value;
+            Prefs.SetInt("OpenLevel", value);
+        }
+    }
+
+    public static int MaxUnlockLevelNum
+    {
+        get
+        {
+            if (s_maxUnlockLevelNum == NotLoaded) { s_maxUnlockLevelNum = Prefs.GetInt("MaxUnlockLevelNum", CurrentPlayLevel); }
+            return s_maxUnlockLevelNum;
+        }
+        set
+        {
+            if (value < MaxUnlockLevelNum) { return; }
+            var passed = value - 1;
+            if (value > TotalLevel)
+            {
+                value = TotalLevel;
+                passed = TotalLevel;
+            }
+            s_maxUnlockLevelNum = value;
+            Prefs.SetInt("MaxUnlockLevelNum", value);
+            AnalyticsAgent.SendEvent("save_passed_level_num", new Dictionary<string, string>
+            {
+                ["passed_level_num"] = passed.ToString(CultureInfo.InvariantCulture),
+                ["date"] = AnalyticsAgent.DateText(),
+            });
+        }
+    }
+
+    /// <summary>Reads the current level's file; calls back with (rows, columns, shots) only when it could be read.</summary>
+    public static void LoadLevel(Action<int, int, int> callback)
+    {
+        if (!LoadDataFromLocal(CurrentPlayLevel)) { return; }
+        callback(BubbleCreator.ROWS, BubbleCreator.COLUMNS, s_level.ShootBubbleNum);
+    }
+
+    /// <summary>Like <see cref="LoadLevel"/>, telling the caller why when the level cannot be read.</summary>
+    public static void LoadLevelOrReport(Action<int, int, int> callback, Action<string> onFailure)
+    {
+        if (!LoadDataFromLocal(CurrentPlayLevel))
+        {
+            onFailure(LastLoadProblem ?? "the level could not be read");
+            return;
+        }
+        callback(BubbleCreator.ROWS, BubbleCreator.COLUMNS, s_level.ShootBubbleNum);
+    }
+
+    /// <summary>Reads and parses a level's file; false when it is missing or malformed (the parsed level is then kept).</summary>
+    public static bool LoadDataFromLocal(int level)
+    {
+        var name = ResourceName(level, GameDatabase.IsChallengeMode);
+        var text = GameRuntime.Current.Resources.LoadText(name);
+        if (text == null)
+        {
+            LastLoadProblem = $"{name}: the level file is missing";
+            return false;
+        }
+        var parsed = LevelFileParser.Parse(text, out var error);
+        if (parsed == null)
+        {
+            LastLoadProblem = $"{name}: {error}";
+            return false;
+        }
+        s_level = parsed;
+        LastLoadProblem = null;
+        return true;
+    }
+
+    /// <summary>Parses a level text into the current level; false (and the current level emptied) when it is malformed.</summary>
+    public static bool ProcessGameDataFromString(string text)
+    {
+        s_level = new LevelFile();
+        var parsed = LevelFileParser.Parse(text, out var error);
+        if (parsed == null)
+        {
+            LastLoadProblem = error?.ToString();
+            return false;
+        }
+        s_level = parsed;
+        LastLoadProblem = null;
+        return true;
+    }
+
+    /// <summary>The shot count of a level without loading it; −1 when the file or its shot line is missing.</summary>
+    public static int GetLevelShootBubbleNum(int level, bool isChallengeMode)
+    {
+        var text = GameRuntime.Current.Resources.LoadText(ResourceName(level, isChallengeMode));
+        return text == null ? -1 : LevelFileParser.ReadShootBubbleNum(text);
+    }
+
+    /// <summary>The kind number fixed for a deal number, or −1.</summary>
+    public static int GetBornBubbleModuleByIndex(int index) => s_level.Born.GetValueOrDefault(index, -1);
+
+    /// <summary>Keeps the better of the stored and the new stars.</summary>
+    public static void SaveLevelStar(int level, int stars)
+    {
+        var key = "StartNumWithLevel_" + level;
+        if (stars > Prefs.GetInt(key, 0)) { Prefs.SetInt(key, stars); }
+    }
+
+    public static int GetStarByLevel(int level) => Prefs.GetInt("StartNumWithLevel_" + level, 0);
+
+    /// <summary>Forgets the caches and the parsed level (a new session or a test).</summary>
+    public static void Reset()
+    {
+        s_level = new LevelFile();
+        s_currentPlayLevel = NotLoaded;
+        s_maxUnlockLevelNum = NotLoaded;
+        AssistancePropAdWatchTime = 0;
+        LastLoadProblem = null;
+    }
+
+    private static string ResourceName(int level, bool isChallengeMode)
+    {
+        var name = "Levels/" + level.ToString(CultureInfo.InvariantCulture);
+        if (isChallengeMode && ChallengeLevelConfig.Instance?.Find(level) is { } entry) { name = entry.Path; }
+        return name;
+    }
+}

@@ -1,0 +1,35 @@
+using HexPop.Board;
+using HexPop.Rewards.Analytics;
+using HexPop.Rewards.Record;
+using HexPop.Screens.Events;
+using HexPop.Screens.Challenge;
+using HexPop.Shots.Aim;
+using HexPop.Shots.Specials;
+
+namespace HexPop;
+
+/// <summary>
+/// The game's process-wide holders (level progress, hooks, single instances) cleared for a fresh session: a new
+/// run of the game starts clean, and so does every test.
+/// </summary>
+public static class GameSession
+{
+    public static void ResetStatics()
+    {
+        GameDatabase.Reset();
+        TimeUtil.Reset();
+        AnalyticsAgent.Reset();
+        EventMgr.Reset();
+        EventDispatcher.Reset();
+        LevelData.Reset();
+        BubblePoints.Reset();
+        LevelGuides.Current = null;
+        GameController.RunningQuestKind = null;
+        LevelEditorBase.ResetInstance();
+        BubbleCreator.ResetInstance();
+        GameController.ResetInstance();
+        AimLineDrawer.ResetInstance();
+        ChallengeLevelConfig.ResetInstance();
+        DynamicConfig.ResetInstance();
+    }
+}

@@ -1,0 +1,132 @@
+using System.Numerics;
+using HexPop.Board;
+using HexPop.Engine;
+using HexPop.Engine.Drawing;
+using HexPop.Engine.Objects;
+using HexPop.Engine.Physics;
+using HexPop.Engine.UI;
+using HexPop.Screens.Startup;
+using HexPop.Shots.Aim;
+
+namespace HexPop.Scenes;
+
+/// <summary>
+/// The board scene "Game": camera, walls, the moving board with its cells and bubbles, the launcher, the pot,
+/// the settlement's flight targets, the controllers, and the canvas of the board.
+/// </summary>
+public static class BoardScene
+{
+    public const string Name = "Game";
+
+    public static void Build(GameRuntime rt)
+    {
+        new GameObject(rt, "GameInitializer").AddComponent<GameInitializer>();
+        var camera = new GameObject(rt, "Main Camera") { Tag = "MainCamera" };
+        camera.Transform.Position = new Vector3(0, 0, -10);
+        var cam = camera.AddComponent<Camera>();
+        cam.OrthographicSize = BoardSceneValues.CameraOrthographicSize;
+        cam.BackgroundColor = Art.Palette.BackgroundTop;
+
+        var map = new GameObject(rt, "Map");
+        var meshes = new GameObject(rt, "Meshes", map.Transform);
+        var bubbles = new GameObject(rt, "Bubbles", map.Transform);
+        // The top wall's lower face is its position: shots stop there, and bubbles within reach of it hang.
+        var topWall = new GameObject(rt, "TopBorder", map.Transform) { Layer = GameLayers.Border };
+        topWall.Transform.LocalPosition = new Vector3(0, BoardSceneValues.TopWallAboveRow0, 0);
+        var topBox = topWall.AddComponent<BoxCollider2D>();
+        topBox.Size = new Vector2(BoardSceneValues.WallX * 2 + BoardSceneValues.WallThickness * 2, 1);
+        topBox.Offset = new Vector2(0, 0.5f);
+        topBox.IsTrigger = true;
+
+        MakeWall(rt, "LeftWall", -BoardSceneValues.WallX - BoardSceneValues.WallThickness / 2);
+        MakeWall(rt, "RightWall", BoardSceneValues.WallX + BoardSceneValues.WallThickness / 2);
+
+        var shoot = new GameObject(rt, "ShootPoint");
+        shoot.Transform.Position = BoardSceneValues.ShootPosition;
+        var spare = new GameObject(rt, "SparePoint");
+        spare.Transform.Position = BoardSceneValues.SparePosition;
+        var destroying = new GameObject(rt, "Destroying");
+        var topPoint = new GameObject(rt, "TopPoint");
+        topPoint.Transform.Position = new Vector3(0, BoardSceneValues.TopPointY, 0);
+
+        var pot = new GameObject(rt, "Pot");
+        pot.Transform.Position = BoardSceneValues.PotPosition;
+        var potBox = pot.AddComponent<BoxCollider2D>();
+        potBox.Size = BoardSceneValues.PotSize;
+        potBox.IsTrigger = true;
+
+        var recycleBin = new GameObject(rt, "RecycleBin");
+        for (var i = 0; i < BoardSceneValues.RecycleBinPoints.Length; i++)
+        {
+            var point = new GameObject(rt, "Point_" + i, recycleBin.Transform);
+            point.Transform.Position = BoardSceneValues.RecycleBinPoints[i];
+        }
+
+        var canvas = BuildCanvas(rt, out var shotsText, out var skipTip, out var clip);
+
+        new GameObject(rt, "GameController").AddComponent<GameController>();
+        new GameObject(rt, "AimLineDrawer").AddComponent<AimLineDrawer>();
+
+        var creatorObj = new GameObject(rt, "BubbleCreator");
+        creatorObj.Transform.Position = BoardSceneValues.BoardOrigin;
+        var creator = creatorObj.AddComponent<BubbleCreator>();
+        creator.MapTrans = map.Transform;
+        creator.MeshesTrans = meshes.Transform;
+        creator.TargetTrans = bubbles.Transform;
+        creator.ShootTrans = shoot.Transform;
+        creator.SpareTrans = spare.Transform;
+        creator.TobeDestoryTrans = destroying.Transform;
+        creator.TopPoint = topPoint.Transform;
+        creator.TopBorder = topWall.Transform;
+        creator.MeshPrefab = rt.Resources.GetTemplate(BoardTemplates.MeshTemplate);
+        creator.TextBubbleRemain = shotsText;
+        creator.BubbleClipTrans = clip;
+        creator.RecycleBin = recycleBin.Transform;
+        creator.TapToSkipTip = skipTip;
+        _ = canvas;
+    }
+
+    private static void MakeWall(GameRuntime rt, string name, float x)
+    {
+        var wall = new GameObject(rt, name) { Layer = GameLayers.Border };
+        wall.Transform.Position = new Vector3(x, 0, 0);
+        var box = wall.AddComponent<BoxCollider2D>();
+        box.Size = new Vector2(BoardSceneValues.WallThickness, BoardSceneValues.WallHeight);
+        box.IsTrigger = true;
+    }
+
+    private static GameObject BuildCanvas(GameRuntime rt, out Text shotsText, out GameObject skipTip, out GameObject clip)
+    {
+        var canvasObj = new GameObject(rt, "Canvas", ui: true);
+        canvasObj.AddComponent<Canvas>();
+
+        clip = new GameObject(rt, "ShotClip", canvasObj.Transform, ui: true);
+        var clipRect = clip.RectTransform!;
+        clipRect.AnchorMin = clipRect.AnchorMax = new Vector2(0.5f, 0);
+        clipRect.AnchoredPosition = new Vector2(150, 150);
+        clipRect.SizeDelta = new Vector2(170, 110);
+        var clipImage = clip.AddComponent<Image>();
+        clipImage.Color = new Engine.Mathematics.Color(0, 0, 0, 0.25f);
+        clipImage.RaycastTarget = false;
+
+        var shots = new GameObject(rt, "TextBubbleRemain", canvasObj.Transform, ui: true);
+        var shotsRect = shots.RectTransform!;
+        shotsRect.AnchorMin = shotsRect.AnchorMax = new Vector2(0.5f, 0);
+        shotsRect.AnchoredPosition = new Vector2(150, 150);
+        shotsRect.SizeDelta = new Vector2(170, 110);
+        shotsText = shots.AddComponent<Text>();
+        shotsText.FontSize = 72;
+        shotsText.OutlineColor = new Engine.Mathematics.Color(0.2f, 0.05f, 0.3f, 0.9f);
+
+        skipTip = new GameObject(rt, "TapToSkipTip", canvasObj.Transform, ui: true);
+        var skipRect = skipTip.RectTransform!;
+        skipRect.AnchorMin = skipRect.AnchorMax = new Vector2(0.5f, 0.5f);
+        skipRect.SizeDelta = new Vector2(900, 120);
+        skipRect.AnchoredPosition = new Vector2(0, -420);
+        var skipText = skipTip.AddComponent<Text>();
+        skipText.Value = "Tap to skip";
+        skipText.FontSize = 64;
+        skipTip.SetActive(false);
+        return canvasObj;
+    }
+}
