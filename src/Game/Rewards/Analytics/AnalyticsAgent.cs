@@ -1,0 +1,44 @@
+using HexPop.Engine;
+using HexPop.Rewards.Record;
+
+namespace HexPop.Rewards.Analytics;
+
+/// <summary>
+/// The game's one way of reporting analytics: a named event with text parameters, handed on unchanged. Nothing
+/// is stored or read back, and reporting never disturbs the game.
+/// </summary>
+public static class AnalyticsAgent
+{
+    private static IAnalyticsSink s_sink = NullAnalyticsSink.Instance;
+
+    /// <summary>Where events go; the game installs the file sink at start, tests a recording one. Null drops events.</summary>
+    public static IAnalyticsSink Sink
+    {
+        get => s_sink;
+        set => s_sink = value ?? NullAnalyticsSink.Instance;
+    }
+
+    public static void SendEvent(string eventName, Dictionary<string, string> eventParams)
+    {
+        if (eventName == null) { return; }
+        try
+        {
+            var now = GameRuntime.HasCurrent ? GameRuntime.Current.Clock.UtcNow : DateTime.UtcNow;
+            s_sink.Send(now, eventName, eventParams ?? []);
+        }
+        catch (Exception)
+        {
+            // A faulty sink loses the event; the game goes on.
+        }
+    }
+
+    /// <summary>The current local date and time in the device's general pattern: the "date" parameter.</summary>
+    public static string DateText() => TimeUtil.FormatDateTime(GameRuntime.Current.Clock.Now);
+
+    /// <summary>A duration as minutes with exactly two decimals in the device's number format.</summary>
+    public static string MinutesText(double seconds) =>
+        (seconds / 60.0).ToString("F2", GameRuntime.Current.Clock.Culture);
+
+    /// <summary>Back to dropping events (a new session or a test).</summary>
+    public static void Reset() => s_sink = NullAnalyticsSink.Instance;
+}

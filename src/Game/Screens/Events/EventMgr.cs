@@ -1,0 +1,78 @@
+using System.Buffers;
+
+namespace HexPop.Screens.Events;
+
+/// <summary>
+/// The game bus: parts that hold no reference to each other publish and subscribe by <see cref="EventName"/>.
+/// It outlives scenes, so every subscriber removes its handlers when it is destroyed.
+/// </summary>
+public sealed class EventMgr
+{
+    /// <summary>
+    /// A subscriber's handler. Delegates compare equal when receiver and method are equal, so a subscriber removes
+    /// a handler by passing the same method group again.
+    /// </summary>
+    public delegate void event_handler(EventName event_name, object? udata);
+
+    private static EventMgr? s_instance;
+
+    private readonly Dictionary<EventName, List<event_handler>> _dic = [];
+
+    private EventMgr()
+    {
+    }
+
+    public static EventMgr Instance => s_instance ??= new EventMgr();
+
+    /// <summary>Appends a handler; the same handler added twice runs twice per dispatch.</summary>
+    public void AddListener(EventName event_name, event_handler h)
+    {
+        if (!_dic.TryGetValue(event_name, out var list))
+        {
+            list = [];
+            _dic[event_name] = list;
+        }
+        list.Add(h);
+    }
+
+    /// <summary>Removes the last occurrence of an equal handler; a name left without handlers loses its entry.</summary>
+    public void RemoveListener(EventName event_name, event_handler h)
+    {
+        if (!_dic.TryGetValue(event_name, out var list)) { return; }
+        var index = list.LastIndexOf(h);
+        if (index < 0) { return; }
+        list.RemoveAt(index);
+        if (list.Count == 0) { _dic.Remove(event_name); }
+    }
+
+    /// <summary>
+    /// Calls the handlers registered when the dispatch starts, in the order they were added. Handlers added or
+    /// removed meanwhile take effect from the next dispatch; an exception of a handler stops the dispatch and
+    /// reaches the caller.
+    /// </summary>
+    public void DispatchEvent(EventName event_name, object? udata)
+    {
+        if (!_dic.TryGetValue(event_name, out var list)) { return; }
+        var count = list.Count;
+        // A pooled snapshot: dispatches happen on every burst, and handlers may change the list or dispatch again.
+        var snapshot = ArrayPool<event_handler>.Shared.Rent(count);
+        try
+        {
+            list.CopyTo(snapshot);
+            for (var i = 0; i < count; i++) { snapshot[i](event_name, udata); }
+        }
+        finally
+        {
+            ArrayPool<event_handler>.Shared.Return(snapshot, clearArray: true);
+        }
+    }
+
+    /// <summary>Whether any handler is registered for the name.</summary>
+    public bool HasListeners(EventName event_name) => _dic.ContainsKey(event_name);
+
+    /// <summary>How many handlers (counting repeats) are registered for the name.</summary>
+    public int ListenerCount(EventName event_name) => _dic.TryGetValue(event_name, out var list) ? list.Count : 0;
+
+    /// <summary>Drops every handler (a new session or a test).</summary>
+    public static void Reset() => s_instance?._dic.Clear();
+}
