@@ -1,6 +1,7 @@
 using HexPop.Board;
 using HexPop.Rewards.Analytics;
 using HexPop.Rewards.Record;
+using HexPop.Screens.Audio;
 using HexPop.Screens.Events;
 using HexPop.Screens.Challenge;
 using HexPop.Shots.Aim;
@@ -21,6 +22,7 @@ public static class GameSession
         AnalyticsAgent.Reset();
         EventMgr.Reset();
         EventDispatcher.Reset();
+        AudioManager.Reset();
         LevelData.Reset();
         BubblePoints.Reset();
         LevelGuides.Current = null;

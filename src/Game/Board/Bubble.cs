@@ -16,7 +16,7 @@ namespace HexPop.Board;
 /// One bubble: dealt, in flight, settled or falling. It knows its colours, its cell and its neighbours, and
 /// carries the two searches the rules rest on: the group of one colour, and whether it still hangs from the top.
 /// </summary>
-public class Bubble : GameItem
+public partial class Bubble : GameItem
 {
     /// <summary>Distance within which two bubble centres count as touching in the anchoring search.</summary>
     public const float TouchDistance = 0.9f;

@@ -171,16 +171,7 @@ public sealed partial class BubbleCreator : Behaviour
     protected override void OnDestroy()
     {
         IsDestory = true;
-        if (GameDatabase.BombNum > 0 && GameDatabase.AcquireBombNumInGameplay > 0)
-        {
-            GameDatabase.BombNum -= GameDatabase.AcquireBombNumInGameplay;
-            GameDatabase.AcquireBombNumInGameplay = 0;
-        }
-        if (GameDatabase.LaserNum > 0 && GameDatabase.AcquireLaserNumInGameplay > 0)
-        {
-            GameDatabase.LaserNum -= GameDatabase.AcquireLaserNumInGameplay;
-            GameDatabase.AcquireLaserNumInGameplay = 0;
-        }
+        GameDatabase.RollBackPropsAcquiredInGameplay();
         if (Instance == this) { Instance = null; }
     }
 

@@ -1,5 +1,6 @@
 using HexPop.Engine.Objects;
 using HexPop.Screens.Audio;
+using HexPop.Screens.Events;
 using HexPop.Shots.Aim;
 using BubbleType = HexPop.Board.GameItemModule.BubbleType;
 
@@ -30,12 +31,8 @@ public sealed partial class GameController : Behaviour
     public int flyCount;
     public int fall_num;
 
-    private int _Combo;
     public int PropCombo;
     private int _AcquirePointsCurLevel;
-    private int _FallBubblesNum;
-    private bool _IsFirstTimeDestroyBubble = true;
-    private bool _IsFirstTimeFallBubble = true;
 
     /// <summary>Raised when the level's points change (the in-game display shows them).</summary>
     public event Action<int>? PointsChanged;
@@ -79,13 +76,6 @@ public sealed partial class GameController : Behaviour
         }
     }
 
-    /// <summary>Run of shots that burst a group.</summary>
-    public int Combo
-    {
-        get => _Combo;
-        set => _Combo = value;
-    }
-
     public int TotalCombo => _Combo + PropCombo;
 
     /// <summary>The level's points.</summary>
@@ -99,25 +89,24 @@ public sealed partial class GameController : Behaviour
         }
     }
 
-    /// <summary>Bubbles dropped by colour shots towards the next bomb.</summary>
-    public int FallBubblesNum
-    {
-        get => _FallBubblesNum;
-        set => _FallBubblesNum = value;
-    }
-
-    public bool IsFirstTimeDestroyBubble => _IsFirstTimeDestroyBubble;
-    public bool IsFirstTimeFallBubble => _IsFirstTimeFallBubble;
-
     protected override void Awake()
     {
         if (Instance != null && Instance != this) { GameObject.Destroy(Instance.GameObject); }
         Instance = this;
+        EventMgr.Instance.AddListener(EventName.ADD_SUB_COMBO, AddOrSubCombo);
     }
 
     protected override void OnDestroy()
     {
+        EventMgr.Instance.RemoveListener(EventName.ADD_SUB_COMBO, AddOrSubCombo);
         if (Instance == this) { Instance = null; }
+    }
+
+    /// <summary>Add-or-subtract bubbles cleared without a burst: false from a shot counts a combo, true from a prop a prop combo.</summary>
+    private void AddOrSubCombo(EventName eventName, object? udata)
+    {
+        if (udata is true) { PropCombo++; }
+        else { Combo++; }
     }
 
     /// <summary>Refreshes the neighbours of every bubble on the board.</summary>
@@ -127,19 +116,6 @@ public sealed partial class GameController : Behaviour
         {
             if (obj.Layer == GameLayers.Bubble) { obj.GetComponent<Bubble>()?.ConnectNearBubble(); }
         }
-    }
-
-    /// <summary>Per-level counters, reset at every layout.</summary>
-    public void ResetData()
-    {
-        _FallBubblesNum = 0;
-        _IsFirstTimeDestroyBubble = true;
-        _IsFirstTimeFallBubble = true;
-    }
-
-    /// <summary>Start signal for the flights of flying-saucer bubbles planned by the last resolution.</summary>
-    public void SendMsgToFly()
-    {
     }
 
     internal static void ResetInstance() => Instance = null;

@@ -7,6 +7,7 @@ using HexPop.Engine.Physics;
 using HexPop.Engine.UI;
 using HexPop.Screens.Startup;
 using HexPop.Shots.Aim;
+using HexPop.Shots.Flight;
 
 namespace HexPop.Scenes;
 
@@ -54,6 +55,7 @@ public static class BoardScene
         var potBox = pot.AddComponent<BoxCollider2D>();
         potBox.Size = BoardSceneValues.PotSize;
         potBox.IsTrigger = true;
+        pot.AddComponent<Pot>();
 
         var recycleBin = new GameObject(rt, "RecycleBin");
         for (var i = 0; i < BoardSceneValues.RecycleBinPoints.Length; i++)
@@ -83,6 +85,9 @@ public static class BoardScene
         creator.BubbleClipTrans = clip;
         creator.RecycleBin = recycleBin.Transform;
         creator.TapToSkipTip = skipTip;
+        creator.CobwebPrefab = rt.Resources.GetTemplate(BoardTemplates.CobwebTemplate);
+        creator.SpiderWebPrefab = rt.Resources.GetTemplate(BoardTemplates.SpiderWebTemplate);
+        creator.UFOPrefab = rt.Resources.GetTemplate(BoardTemplates.UfoTemplate);
         _ = canvas;
     }
 
@@ -93,6 +98,7 @@ public static class BoardScene
         var box = wall.AddComponent<BoxCollider2D>();
         box.Size = new Vector2(BoardSceneValues.WallThickness, BoardSceneValues.WallHeight);
         box.IsTrigger = true;
+        wall.AddComponent<Border>();
     }
 
     private static GameObject BuildCanvas(GameRuntime rt, out Text shotsText, out GameObject skipTip, out GameObject clip)

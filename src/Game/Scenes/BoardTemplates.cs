@@ -1,4 +1,6 @@
 using HexPop.Art;
+using HexPop.Art.Clips;
+using HexPop.Shots.Specials;
 using HexPop.Board;
 using HexPop.Engine;
 using HexPop.Engine.Drawing;
@@ -29,6 +31,42 @@ public static class BoardTemplates
             rt.Resources.RegisterTemplate(BubbleTemplateFactory.Make(kind, name));
         }
         rt.Resources.RegisterTemplate(new Template(LevelEditorBase.TemplateName, BuildKindTable));
+        rt.Resources.RegisterTemplate(new Template(CobwebTemplate, r => Decoration<Cobweb>(r, CobwebTemplate, KindArt.Cobweb, DecorationClips.NetLightOn, (c, a) => c.TargetAnimator = a)));
+        rt.Resources.RegisterTemplate(new Template(SpiderWebTemplate, r => Decoration<SpiderWeb>(r, SpiderWebTemplate, KindArt.SpiderWeb, DecorationClips.VenomOff, (w, a) => w.ViewAnimator = a)));
+        rt.Resources.RegisterTemplate(new Template(UfoTemplate, BuildUfo));
+    }
+
+    public const string CobwebTemplate = "Cobweb";
+    public const string SpiderWebTemplate = "SpiderWeb";
+    public const string UfoTemplate = "UFO";
+
+    /// <summary>A decoration drawn over its bubble, with the one state it plays when it goes.</summary>
+    private static GameObject Decoration<T>(GameRuntime rt, string name, string sprite, AnimationClip clip, Action<T, Animator> wire)
+        where T : Component, new()
+    {
+        var obj = new GameObject(rt, name);
+        var view = new GameObject(rt, "View", obj.Transform);
+        var renderer = view.AddComponent<SpriteRenderer>();
+        renderer.Sprite = rt.Resources.GetSprite(sprite);
+        renderer.SortingOrder = BubbleTemplateFactory.BubbleSortingOrder + 3;
+        var animator = obj.AddComponent<Animator>();
+        animator.AddState(clip);
+        wire(obj.AddComponent<T>(), animator);
+        return obj;
+    }
+
+    /// <summary>The saucer under a flying bubble; it bobs while it flies.</summary>
+    private static GameObject BuildUfo(GameRuntime rt)
+    {
+        var obj = new GameObject(rt, UfoTemplate);
+        obj.Transform.LocalPosition = new Vector3(0, -0.16f, 0.01f);
+        var renderer = obj.AddComponent<SpriteRenderer>();
+        renderer.Sprite = rt.Resources.GetSprite(KindArt.Ufo);
+        renderer.SortingOrder = BubbleTemplateFactory.BubbleSortingOrder - 1;
+        var animator = obj.AddComponent<Animator>();
+        animator.AddState(DecorationClips.UfoFly);
+        animator.AddState(DecorationClips.UfoOff);
+        return obj;
     }
 
     /// <summary>The template name a kind's entry uses in the shipped table.</summary>
@@ -44,6 +82,8 @@ public static class BoardTemplates
         var mesh = obj.AddComponent<Mesh>();
         mesh.MyCollider = box;
         var hint = new GameObject(rt, "Hint", obj.Transform);
+        // The cell is scaled to the grid's pitch; the hint undoes that to show at a bubble's size.
+        hint.Transform.LocalScale = new Vector3(1 / BoardSceneValues.ColumnPitch, 1 / BoardSceneValues.RowPitch, 1);
         var sprite = hint.AddComponent<SpriteRenderer>();
         sprite.Sprite = rt.Resources.GetSprite(KindArt.CellHint);
         sprite.SortingOrder = BubbleTemplateFactory.BubbleSortingOrder + 1;

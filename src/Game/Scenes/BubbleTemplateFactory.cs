@@ -7,6 +7,7 @@ using HexPop.Engine.Drawing;
 using HexPop.Engine.Mathematics;
 using HexPop.Engine.Objects;
 using HexPop.Engine.Physics;
+using HexPop.Shots.Flight;
 using HexPop.Shots.Props;
 using HexPop.Shots.Specials;
 using BubbleType = HexPop.Board.GameItemModule.BubbleType;
@@ -64,6 +65,7 @@ public static class BubbleTemplateFactory
     {
         <= BubbleType.BLUE_AND_PURPLE => root.AddComponent<MultiColorBubble>(),
         BubbleType.BLACK_HOLE => root.AddComponent<BlackHole>(),
+        >= BubbleType.BLUE_FLY and <= BubbleType.PURPLE_FLY => root.AddComponent<FlyBubble>(),
         BubbleType.VARIATIONAL => root.AddComponent<VariationalBubble>(),
         BubbleType.ADD or BubbleType.SUB => root.AddComponent<AddOrSubBubble>(),
         BubbleType.BOMB => root.AddComponent<Bomb>(),

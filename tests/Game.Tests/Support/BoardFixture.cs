@@ -55,6 +55,37 @@ internal sealed class BoardFixture : IDisposable
 
     public Mesh Cell(int row, int column) => Creator.Meshes[row * BubbleCreator.COLUMNS + column];
 
+    /// <summary>
+    /// Spends the loaded shot as a bubble of a kind that lands in a cell (as if aimed there), then steps frames until
+    /// the resolution has ended: the next shot is ready, the level is lost, or the settlement has begun.
+    /// </summary>
+    public Bubble LandShot(int row, int column, BubbleType kind, int maxFrames = 900)
+    {
+        var creator = Creator;
+        var loaded = creator.BulletBubble;
+        creator.BulletBubble = null;
+        if (loaded != null)
+        {
+            creator.AliveBubbles.Remove(loaded);
+            Engine.Objects.GameObject.Destroy(loaded.GameObject);
+        }
+        var module = Table.GetModuleByType(kind)!;
+        var shot = creator.GenerateNewBubble(module)!;
+        shot.Initialize(true, module);
+        Controller.CurPreparedItem = shot;
+        Controller.IsLoseControl = true;
+        shot.LandIn(Cell(row, column));
+        RunUntilResolved(maxFrames);
+        return shot;
+    }
+
+    public void RunUntilResolved(int maxFrames = 900)
+    {
+        Host.Step();
+        Host.RunUntil(() => creatorSettled() || !Controller.IsLoseControl, maxFrames);
+        bool creatorSettled() => Creator.IsLevelPassed || Creator.RemainShootBubbleNum == 0;
+    }
+
     public void Dispose()
     {
         Runtime.Dispose();

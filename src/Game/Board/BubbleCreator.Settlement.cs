@@ -1,0 +1,220 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using HexPop.Engine.Timing;
+using HexPop.Rewards.Analytics;
+using HexPop.Rewards.Record;
+using HexPop.Screens.Audio;
+using HexPop.Screens.Challenge;
+using HexPop.Shots.Flight;
+
+namespace HexPop.Board;
+
+public sealed partial class BubbleCreator
+{
+    /// <summary>Points each remaining shot (and the spare) brings in the settlement.</summary>
+    public const int RemainBubblePoints = 500;
+
+    /// <summary>Seconds each settlement bubble takes to fly to its target.</summary>
+    public const float SettlementFlightTime = 0.2f;
+
+    /// <summary>The last level of the challenge track.</summary>
+    public const int LastChallengeLevel = 5;
+
+    private static readonly AudioDictionary.AudioType[] SettlementFlySounds =
+    [
+        AudioDictionary.AudioType.SETTLEMENT_BUBBLE_FLY_A,
+        AudioDictionary.AudioType.SETTLEMENT_BUBBLE_FLY_B,
+        AudioDictionary.AudioType.SETTLEMENT_BUBBLE_FLY_C,
+    ];
+
+    private int _recycleIndex;
+    private bool _recycleUp = true;
+
+    /// <summary>Raised when the settlement's fireworks start.</summary>
+    public event Action? FireworksStarted;
+
+    /// <summary>Raised with "500" and where it shows, for the large points pool.</summary>
+    public event Action<string, Vector3>? SettlementPointsShown;
+
+    /// <summary>Raised with the level's stars when the settlement hands over to the victory screen.</summary>
+    public event Action<int>? VictoryReached;
+
+    /// <summary>The board is empty: the remaining shots turn into points, then the victory screen opens.</summary>
+    public void LevelSettlement()
+    {
+        IsLevelPassed = true;
+        StartCoroutine(AddRemainBubblePoints());
+    }
+
+    private IEnumerator AddRemainBubblePoints()
+    {
+        var controller = GameController.Instance;
+        if (controller != null) { controller.IsLoseControl = true; }
+        yield return new WaitForSeconds(1.25f);
+        AudioManager.Instance?.PlaySound(AudioDictionary.AudioType.FIREWORK);
+        FireworksStarted?.Invoke();
+        ClearPropWhoAcquiredThisLevel();
+        _recycleIndex = 0;
+        _recycleUp = true;
+        if (_SpareBubble != null)
+        {
+            var spare = _SpareBubble;
+            _SpareBubble = null;
+            if (ShootTrans != null)
+            {
+                spare.Transform.SetParent(null);
+                spare.Transform.Position = ShootTrans.Position;
+            }
+            yield return FlyToRecycleBin(spare);
+        }
+        TapToSkipTip?.SetActive(true);
+        var table = LevelEditorBase.Instance;
+        while (RemainShootBubbleNum > 0)
+        {
+            if (_IsTapToSkip)
+            {
+                AddPoints(RemainBubblePoints);
+                NextRecycleIndex();
+                RemainShootBubbleNum -= 1;
+                continue;
+            }
+            var entries = Math.Min(5, table?.ItemModules.Count ?? 0);
+            var bubble = entries > 0 ? GenerateNewBubble(table!.ItemModules[Runtime.Random.Range(0, entries)]) : null;
+            if (bubble == null)
+            {
+                AddPoints(RemainBubblePoints);
+                RemainShootBubbleNum -= 1;
+                continue;
+            }
+            bubble.Initialize(true, bubble.DataModule!);
+            if (ShootTrans != null) { bubble.Transform.Position = ShootTrans.Position; }
+            yield return FlyToRecycleBin(bubble);
+            RemainShootBubbleNum -= 1;
+        }
+        _StarNumThisLevel = GameController.StarsFor(controller?.AcquirePointsCurLevel ?? 0, StarRequirePoints);
+        TapToSkipTip?.SetActive(false);
+        _IsTapToSkip = false;
+        yield return new WaitForSeconds(0.2f);
+        SendLevelInfoByAnalyticsEvent();
+        if (GameDatabase.IsChallengeMode && LevelData.CurrentPlayLevel == LastChallengeLevel)
+        {
+            PayChallengeRewards();
+            yield break;
+        }
+        VictoryReached?.Invoke(_StarNumThisLevel);
+    }
+
+    /// <summary>One settlement bubble's flight to the next target, its "500", its burst.</summary>
+    private IEnumerator FlyToRecycleBin(Bubble bubble)
+    {
+        AudioManager.Instance?.PlaySound(SettlementFlySounds[Runtime.Random.Range(0, SettlementFlySounds.Length)]);
+        var target = RecycleTarget();
+        var arrived = false;
+        StartCoroutine(TransformUtils.SetTransToTargetPosByTime(bubble.Transform, SettlementFlightTime, target, () => arrived = true));
+        while (!arrived && !bubble.GameObject.IsDestroyed) { yield return null; }
+        SettlementPointsShown?.Invoke(RemainBubblePoints.ToString(CultureInfo.InvariantCulture), bubble.Transform.Position);
+        AddPoints(RemainBubblePoints);
+        bubble.Destroy();
+        NextRecycleIndex();
+    }
+
+    private Vector3 RecycleTarget()
+    {
+        var p = Vector3.Zero;
+        if (RecycleBin != null && RecycleBin.ChildCount > 0)
+        {
+            p = RecycleBin.GetChild(Math.Clamp(_recycleIndex, 0, RecycleBin.ChildCount - 1)).Position;
+        }
+        return p with { Y = p.Y + Runtime.Random.Range(-1.5f, 1.5f) };
+    }
+
+    /// <summary>Walks the targets back and forth: 0, 1, 2, 3, 2, 1, 0, 1, … for four of them.</summary>
+    private void NextRecycleIndex()
+    {
+        var count = RecycleBin?.ChildCount ?? 0;
+        if (count < 2)
+        {
+            _recycleIndex = 0;
+            return;
+        }
+        if (_recycleUp)
+        {
+            _recycleIndex++;
+            if (_recycleIndex >= count)
+            {
+                _recycleIndex = count - 2;
+                _recycleUp = false;
+            }
+        }
+        else
+        {
+            _recycleIndex--;
+            if (_recycleIndex < 0)
+            {
+                _recycleIndex = 1;
+                _recycleUp = true;
+            }
+        }
+    }
+
+    internal int RecycleIndex => _recycleIndex;
+
+    internal void StepRecycleIndex() => NextRecycleIndex();
+
+    private static void AddPoints(int points)
+    {
+        var controller = GameController.Instance;
+        if (controller != null) { controller.AcquirePointsCurLevel += points; }
+    }
+
+    /// <summary>The eleven level-end statistics, each with the level and its value.</summary>
+    public void SendLevelInfoByAnalyticsEvent()
+    {
+        var level = LevelData.CurrentPlayLevel.ToString(CultureInfo.InvariantCulture);
+        var minutes = AnalyticsAgent.MinutesText(Runtime.Time.UnscaledElapsed - _LevelStartPlayTime);
+        var points = GameController.Instance?.AcquirePointsCurLevel ?? 0;
+        (string Name, string Times)[] stats =
+        [
+            ("add_bubble_by_gold", N(_AddBubbleByGoldTimes)),
+            ("add_bubble_by_watch_ad", N(_AddBubbleByAdsTimes)),
+            ("level_failed_stat", N(_LevelFailedTimes)),
+            ("level_star_num_stat", N(_StarNumThisLevel)),
+            ("level_score_stat", N(points)),
+            ("level_time_length_stat", minutes),
+            ("level_bomb_stat", N(NumberOfUseBomb)),
+            ("level_rainbow_stat", N(NumberOfUseRainbow)),
+            ("level_laser_stat", N(NumberOfUseLaser)),
+            ("level_row_destroyer_stat", N(NumberOfUseRowDestroyer)),
+            ("watch_ad_to_get_assistance_prop", N(LevelData.AssistancePropAdWatchTime)),
+        ];
+        foreach (var (name, times) in stats)
+        {
+            AnalyticsAgent.SendEvent(name, new Dictionary<string, string> { ["level_num"] = level, ["times"] = times });
+        }
+        LevelData.AssistancePropAdWatchTime = 0;
+    }
+
+    private static string N(int v) => v.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Finishing the challenge track pays the rewards of the entry that covers the player's main level.</summary>
+    private void PayChallengeRewards()
+    {
+        var config = ChallengeLevelConfig.Instance;
+        if (config == null) { return; }
+        var mainLevel = Runtime.Prefs.GetInt("OpenLevel", 1);
+        var entry = config.Find(mainLevel);
+        if (entry == null) { return; }
+        foreach (var reward in entry.Rewards)
+        {
+            switch (reward.Type)
+            {
+                case GoodsConfig.PropType.Gold: GameDatabase.GoldNum += reward.Num; break;
+                case GoodsConfig.PropType.Bomb: GameDatabase.BombNum += reward.Num; break;
+                case GoodsConfig.PropType.Rainbow: GameDatabase.RainbowNum += reward.Num; break;
+                case GoodsConfig.PropType.Row: GameDatabase.RowDestroyerNum += reward.Num; break;
+                case GoodsConfig.PropType.Laser: GameDatabase.LaserNum += reward.Num; break;
+            }
+        }
+    }
+}
