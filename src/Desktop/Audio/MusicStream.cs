@@ -1,0 +1,108 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using HexPop.Engine.Audio;
+using Raylib_cs;
+
+namespace HexPop.Desktop.Audio;
+
+/// <summary>
+/// The music track, fed to the sound device from the clip's samples on the audio thread, so it never starves
+/// however slowly the game draws (the host drops to a few frames a second when idle). The callback Raylib calls
+/// cannot carry state, so the track being fed is held statically: there is one music stream per process.
+/// </summary>
+internal sealed unsafe class MusicStream : IDisposable
+{
+    private static readonly Lock s_gate = new();
+    private static short[]? s_samples;
+    private static int s_channels = 1;
+    private static int s_position;
+    private static bool s_loop;
+    private static bool s_playing;
+
+    private AudioStream _stream;
+    private bool _loaded;
+
+    public AudioClip? Clip { get; private set; }
+
+    public bool IsPlaying
+    {
+        get
+        {
+            lock (s_gate) { return s_playing; }
+        }
+    }
+
+    public void Play(AudioClip clip, bool loop, float volume)
+    {
+        if (!_loaded || _stream.SampleRate != clip.SampleRate || _stream.Channels != clip.Channels)
+        {
+            Unload();
+            _stream = Raylib.LoadAudioStream((uint)clip.SampleRate, 16, (uint)clip.Channels);
+            Raylib.SetAudioStreamCallback(_stream, &Fill);
+            _loaded = true;
+        }
+        lock (s_gate)
+        {
+            s_samples = clip.Samples;
+            s_channels = clip.Channels;
+            s_position = 0;
+            s_loop = loop;
+            s_playing = true;
+        }
+        Clip = clip;
+        Raylib.SetAudioStreamVolume(_stream, volume);
+        if (!Raylib.IsAudioStreamPlaying(_stream)) { Raylib.PlayAudioStream(_stream); }
+    }
+
+    public void SetVolume(float volume)
+    {
+        if (_loaded) { Raylib.SetAudioStreamVolume(_stream, volume); }
+    }
+
+    public void Stop()
+    {
+        lock (s_gate)
+        {
+            s_playing = false;
+            s_samples = null;
+        }
+        Clip = null;
+        if (_loaded) { Raylib.StopAudioStream(_stream); }
+    }
+
+    /// <summary>Called by the device for the next frames; silence once the track ends or stops.</summary>
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void Fill(void* buffer, uint frames)
+    {
+        lock (s_gate)
+        {
+            var output = new Span<short>(buffer, (int)frames * s_channels);
+            var written = 0;
+            while (written < output.Length && s_playing && s_samples is { Length: > 0 } samples)
+            {
+                var take = Math.Min(output.Length - written, samples.Length - s_position);
+                samples.AsSpan(s_position, take).CopyTo(output[written..]);
+                written += take;
+                s_position += take;
+                if (s_position < samples.Length) { continue; }
+                s_position = 0;
+                if (!s_loop) { s_playing = false; }
+            }
+            output[written..].Clear();
+        }
+    }
+
+    private void Unload()
+    {
+        if (!_loaded) { return; }
+        Raylib.StopAudioStream(_stream);
+        Raylib.UnloadAudioStream(_stream);
+        _loaded = false;
+    }
+
+    public void Dispose()
+    {
+        Stop();
+        Unload();
+    }
+}

@@ -1,0 +1,66 @@
+using System.Globalization;
+
+namespace HexPop.Desktop;
+
+/// <summary>
+/// Timings of a run: the game's update per frame; per drawn frame, building the draw calls and presenting them
+/// (the buffer swap, which waits for the graphics driver); quads drawn; bytes the main thread allocates per frame;
+/// and the process's memory at the end.
+/// </summary>
+internal sealed class FrameStats
+{
+    private const int MaxSamples = 1 << 16;
+    private const int WarmUpFrames = 30;
+
+    // Room for every sample up front, so recording allocates nothing while the game runs.
+    private readonly List<float> _update = new(MaxSamples);
+    private readonly List<float> _submit = new(MaxSamples);
+    private readonly List<float> _present = new(MaxSamples);
+
+    private long _quads;
+    private long _allocatedAtWarmUp;
+
+    public int Frames { get; private set; }
+    public int Drawn { get; private set; }
+
+    public void AddUpdate(double milliseconds)
+    {
+        Frames++;
+        if (Frames == WarmUpFrames) { _allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread(); }
+        if (_update.Count < MaxSamples) { _update.Add((float)milliseconds); }
+    }
+
+    public void AddDrawn(double submitMilliseconds, double presentMilliseconds, int quads)
+    {
+        Drawn++;
+        _quads += quads;
+        if (_submit.Count >= MaxSamples) { return; }
+        _submit.Add((float)submitMilliseconds);
+        _present.Add((float)presentMilliseconds);
+    }
+
+    public string Summary(FramePacer pacer, double seconds)
+    {
+        var allocated = Frames > WarmUpFrames
+            ? (GC.GetAllocatedBytesForCurrentThread() - _allocatedAtWarmUp) / (double)(Frames - WarmUpFrames)
+            : 0;
+        var c = CultureInfo.InvariantCulture;
+        return string.Join("; ",
+            string.Format(c, "frames {0} in {1:0.0} s ({2} idle, {3} drawn)", Frames, seconds, pacer.IdleFrames, Drawn),
+            string.Format(c, "ms median/p95: update {0:0.00}/{1:0.00}, draw calls {2:0.00}/{3:0.00}, present {4:0.00}/{5:0.00}",
+                Percentile(_update, 0.5), Percentile(_update, 0.95), Percentile(_submit, 0.5), Percentile(_submit, 0.95),
+                Percentile(_present, 0.5), Percentile(_present, 0.95)),
+            string.Format(c, "quads/frame {0:0}", Drawn == 0 ? 0 : _quads / (double)Drawn),
+            string.Format(c, "allocated/frame {0:0} B after warm-up", allocated),
+            string.Format(c, "managed heap {0:0.0} MB, working set {1:0.0} MB",
+                GC.GetTotalMemory(false) / 1048576.0, Environment.WorkingSet / 1048576.0));
+    }
+
+    private static float Percentile(List<float> values, double p)
+    {
+        if (values.Count == 0) { return 0; }
+        var sorted = values.ToArray();
+        Array.Sort(sorted);
+        return sorted[(int)Math.Min(sorted.Length - 1, Math.Round(p * (sorted.Length - 1)))];
+    }
+}

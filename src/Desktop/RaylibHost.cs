@@ -1,0 +1,134 @@
+using System.Diagnostics;
+using System.Numerics;
+using HexPop.Desktop.Input;
+using HexPop.Desktop.Rendering;
+using HexPop.Engine;
+using HexPop.Engine.Hosting;
+using HexPop.Engine.Input;
+using Raylib_cs;
+
+namespace HexPop.Desktop;
+
+/// <summary>
+/// Runs the game in the window: each frame gathers input, runs the game's frame and draws its draw list; then waits
+/// for the next frame, polling input, at full pace while anything moves and a few times a second when nothing does.
+/// F11 toggles fullscreen. Closing the window ends the run with exit code 0.
+/// </summary>
+internal sealed class RaylibHost : IHost
+{
+    private readonly GameWindow _window;
+    private readonly FrameRenderer _renderer;
+    private readonly DesktopOptions _options;
+    private readonly InputSampler _sampler = new();
+    private readonly ScriptPlayer? _script;
+    private readonly FramePacer _pacer = new();
+    private readonly FrameStats? _stats;
+    private readonly Func<Vector2, Vector2> _windowToScreen;
+    private RenderArea _area;
+
+    public RaylibHost(GameRuntime runtime, GameWindow window, FrameRenderer renderer, DesktopOptions options, ScriptedInput? script)
+    {
+        Runtime = runtime;
+        _window = window;
+        _renderer = renderer;
+        _options = options;
+        _script = script == null ? null : new ScriptPlayer(script);
+        _windowToScreen = WindowToScreen;
+        _stats = options.Stats ? new FrameStats() : null;
+    }
+
+    public GameRuntime Runtime { get; }
+
+    public int Run()
+    {
+        var clock = Stopwatch.StartNew();
+        var previousStart = -FramePacer.ActiveInterval;
+        var frames = 0;
+        var exitCode = 0;
+        var lastDrawn = double.NegativeInfinity;
+        while (!Raylib.WindowShouldClose())
+        {
+            var frameStart = clock.Elapsed.TotalSeconds;
+            var deltaTime = (float)(frameStart - previousStart);
+            previousStart = frameStart;
+            var resized = UpdateArea();
+
+            _sampler.Poll();
+            var input = Runtime.Input;
+            input.BeginFrame();
+            var hadInput = _sampler.Write(input, _script == null ? _windowToScreen : null);
+            _script?.Write(input, deltaTime, _windowToScreen);
+            if (input.GetKeyDown(KeyCode.F11)) { _window.ToggleFullscreen(); }
+
+            Runtime.Frame(deltaTime);
+            var updated = clock.Elapsed.TotalSeconds;
+            var list = Runtime.Drawing.DrawList;
+            _pacer.Observe(DrawListFingerprint.Of(list, _area), hadInput || resized || _script is { Finished: false });
+
+            frames++;
+            var last = frames == _options.Frames;
+            if (last || _pacer.ShouldDraw(updated, lastDrawn))
+            {
+                Raylib.BeginDrawing();
+                _renderer.Draw(list, _area);
+                var submitted = clock.Elapsed.TotalSeconds;
+                if (last && _options.ScreenshotPath != null && !Screenshot.Save(_options.ScreenshotPath)) { exitCode = 1; }
+                Raylib.EndDrawing();
+                lastDrawn = updated;
+                _stats?.AddDrawn((submitted - updated) * 1000, (clock.Elapsed.TotalSeconds - submitted) * 1000, _renderer.Batch.Count);
+            }
+            _stats?.AddUpdate((updated - frameStart) * 1000);
+            if (last) { break; }
+            WaitForNextFrame(clock, frameStart);
+        }
+        if (_stats != null)
+        {
+            Console.WriteLine("stats: " + _stats.Summary(_pacer, clock.Elapsed.TotalSeconds));
+            var fonts = _renderer.Fonts;
+            var fallback = fonts.FallbackPath == null ? "" : $", missing characters from {fonts.FallbackPath}";
+            Console.WriteLine($"stats: font {fonts.Path ?? "Raylib's own"}{fallback}, {fonts.Builds} atlas builds; "
+                + $"{_renderer.Textures.Count} textures held, {_renderer.Textures.Uploads} uploads");
+        }
+        return exitCode;
+    }
+
+    /// <summary>Follows the framebuffer's size; true when it changed.</summary>
+    private bool UpdateArea()
+    {
+        var (width, height) = _window.Framebuffer;
+        var area = RenderArea.For(width, height);
+        if (area == _area) { return false; }
+        _area = area;
+        Runtime.Screen.Resize(area.Width, area.Height);
+        Runtime.Screen.Dpi = 96f * _window.Density;
+        return true;
+    }
+
+    /// <summary>
+    /// Sleeps out the rest of the frame's interval, reading input as it comes; while idle, input, a resize or a
+    /// request to close ends the wait at once.
+    /// </summary>
+    private void WaitForNextFrame(Stopwatch clock, double frameStart)
+    {
+        _sampler.Poll();
+        var idle = _pacer.Idle;
+        var deadline = frameStart + _pacer.Interval;
+        while (true)
+        {
+            var remaining = deadline - clock.Elapsed.TotalSeconds;
+            if (remaining <= 0) { return; }
+            Thread.Sleep(TimeSpan.FromSeconds(idle ? Math.Min(remaining, FramePacer.IdlePollInterval) : remaining));
+            Raylib.PollInputEvents();
+            var woke = _sampler.Poll() | Raylib.IsWindowResized() | Raylib.WindowShouldClose();
+            if (idle && woke)
+            {
+                _pacer.Wake();
+                return;
+            }
+        }
+    }
+
+    /// <summary>A pointer position in window units (origin top-left) as an engine screen point.</summary>
+    private Vector2 WindowToScreen(Vector2 window) =>
+        _area.FramebufferToScreen(window * _window.PixelsPerWindowUnit);
+}

@@ -1,0 +1,115 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using HexPop.Engine.Drawing;
+using HexPop.Engine.UI;
+using UIText = HexPop.Engine.UI.Text;
+
+namespace HexPop.Desktop.Rendering;
+
+/// <summary>
+/// A cheap hash of everything that decides how a frame looks: what is drawn, where, in which colours, fill, text and
+/// sprite versions, and the camera and window. Equal hashes on consecutive frames mean nothing on screen moved.
+/// Live particles always count as movement.
+/// </summary>
+internal static class DrawListFingerprint
+{
+    public static long Of(DrawList list, RenderArea area)
+    {
+        var hash = new HashCode();
+        hash.Add(area);
+        if (list.Camera is { } camera)
+        {
+            hash.Add(camera.Transform.Position);
+            hash.Add(camera.OrthographicSize);
+            hash.Add(camera.BackgroundColor);
+        }
+        // Indexing, not foreach: the lists are interfaces, whose enumerators would be allocated every frame.
+        var world = list.World;
+        for (var i = 0; i < world.Count; i++) { AddWorld(ref hash, world[i]); }
+        var canvas = list.Canvas;
+        for (var i = 0; i < canvas.Count; i++) { AddCanvas(ref hash, canvas[i]); }
+        return hash.ToHashCode();
+    }
+
+    private static void AddItem(ref HashCode hash, in DrawItem item)
+    {
+        hash.Add(RuntimeHelpers.GetHashCode(item.Source));
+        hash.Add(item.Matrix);
+        hash.Add(item.Alpha);
+    }
+
+    private static void AddWorld(ref HashCode hash, in DrawItem item)
+    {
+        AddItem(ref hash, item);
+        switch (item.Source)
+        {
+            case SpriteRenderer s:
+                AddSprite(ref hash, s.Sprite);
+                hash.Add(s.Color);
+                hash.Add(s.FlipX);
+                hash.Add(s.FlipY);
+                hash.Add(s.Size);
+                break;
+            case LineRenderer l:
+                AddSprite(ref hash, l.TileSprite);
+                hash.Add(l.StartColor);
+                hash.Add(l.EndColor);
+                hash.Add(l.StartWidth);
+                hash.Add(l.EndWidth);
+                hash.Add(l.TileLength);
+                hash.Add(l.TextureOffset);
+                hash.Add(l.UseWorldSpace);
+                foreach (var p in l.Positions) { hash.Add(p); }
+                break;
+            case ParticleEmitter e:
+                AddSprite(ref hash, e.Sprite);
+                hash.Add(e.Count);
+                if (e.Count > 0) { hash.Add(e.Particles[0].Age); }
+                break;
+        }
+    }
+
+    private static void AddCanvas(ref HashCode hash, in DrawItem item)
+    {
+        AddItem(ref hash, item);
+        if (item.Source is not Graphic graphic) { return; }
+        hash.Add(graphic.DrawColor);
+        hash.Add(graphic.RectTransform.LocalRect);
+        switch (graphic)
+        {
+            case Image i:
+                AddSprite(ref hash, i.Sprite);
+                hash.Add(i.Type);
+                hash.Add(i.FillMethod);
+                hash.Add(i.FillAmount);
+                hash.Add(i.FillOrigin);
+                hash.Add(i.PreserveAspect);
+                break;
+            case UIText t:
+                hash.Add(t.Value);
+                hash.Add(t.FontSize);
+                hash.Add(t.Alignment);
+                hash.Add(t.Wrap);
+                hash.Add(t.BestFit);
+                hash.Add(t.OutlineColor);
+                hash.Add(t.OutlineWidth);
+                hash.Add(t.LineSpacing);
+                hash.Add(t.CaretIndex);
+                break;
+        }
+    }
+
+    private static void AddSprite(ref HashCode hash, Sprite? sprite)
+    {
+        if (sprite == null)
+        {
+            hash.Add(0);
+            return;
+        }
+        hash.Add(RuntimeHelpers.GetHashCode(sprite));
+        hash.Add(sprite.Version);
+        hash.Add(sprite.Pivot);
+        hash.Add(sprite.Border);
+        hash.Add(sprite.PixelsPerUnit);
+    }
+}

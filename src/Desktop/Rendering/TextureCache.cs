@@ -1,0 +1,142 @@
+using HexPop.Engine.Drawing;
+using HexPop.Engine.Mathematics;
+using Raylib_cs;
+
+namespace HexPop.Desktop.Rendering;
+
+/// <summary>
+/// GPU copies of sprites: uploaded on first use, again when the sprite's version moves, and freed once a sprite has
+/// not been drawn for a while. Pixels go up premultiplied, with mipmaps for anything big enough to be drawn small.
+/// </summary>
+internal sealed unsafe class TextureCache : IDisposable
+{
+    /// <summary>Frames a texture may go undrawn before it is freed.</summary>
+    public const int MaxIdleFrames = 600;
+
+    private const int SweepInterval = 120;
+    private const int MinMipmapSize = 32;
+
+    private readonly Dictionary<Sprite, Entry> _entries = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Sprite> _stale = [];
+    private byte[] _scratch = [];
+
+    public int Count => _entries.Count;
+
+    /// <summary>Uploads since start-up, first ones and re-uploads.</summary>
+    public int Uploads { get; private set; }
+
+    public uint Get(Sprite sprite, long frame)
+    {
+        if (!_entries.TryGetValue(sprite, out var entry))
+        {
+            entry = new Entry { Texture = Upload(sprite.Pixels, sprite.Width, sprite.Height), Version = sprite.Version };
+            _entries.Add(sprite, entry);
+            Uploads++;
+        }
+        else if (entry.Version != sprite.Version)
+        {
+            Refresh(entry, sprite);
+            Uploads++;
+        }
+        entry.LastUsed = frame;
+        return entry.Texture.Id;
+    }
+
+    /// <summary>Frees textures not drawn for <see cref="MaxIdleFrames"/>; cheap to call every frame.</summary>
+    public void Sweep(long frame)
+    {
+        if (frame % SweepInterval != 0) { return; }
+        foreach (var (sprite, entry) in _entries)
+        {
+            if (frame - entry.LastUsed > MaxIdleFrames) { _stale.Add(sprite); }
+        }
+        foreach (var sprite in _stale)
+        {
+            Raylib.UnloadTexture(_entries[sprite].Texture);
+            _entries.Remove(sprite);
+        }
+        _stale.Clear();
+    }
+
+    /// <summary>A texture from top-row-first RGBA pixels, premultiplied, clamped at the edges, filtered.</summary>
+    public Texture2D Upload(ReadOnlySpan<Color32> pixels, int width, int height)
+    {
+        fixed (byte* data = Premultiply(pixels))
+        {
+            var image = new Image
+            {
+                Data = data,
+                Width = width,
+                Height = height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            var texture = Raylib.LoadTextureFromImage(image);
+            Configure(ref texture);
+            return texture;
+        }
+    }
+
+    private void Refresh(Entry entry, Sprite sprite)
+    {
+        var texture = entry.Texture;
+        if (texture.Width == sprite.Width && texture.Height == sprite.Height)
+        {
+            fixed (byte* data = Premultiply(sprite.Pixels))
+            {
+                Rlgl.UpdateTexture(texture.Id, 0, 0, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, data);
+            }
+            if (texture.Mipmaps > 1) { Raylib.GenTextureMipmaps(ref texture); }
+            entry.Texture = texture;
+        }
+        else
+        {
+            Raylib.UnloadTexture(texture);
+            entry.Texture = Upload(sprite.Pixels, sprite.Width, sprite.Height);
+        }
+        entry.Version = sprite.Version;
+    }
+
+    private static void Configure(ref Texture2D texture)
+    {
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        if (texture.Width >= MinMipmapSize && texture.Height >= MinMipmapSize)
+        {
+            Raylib.GenTextureMipmaps(ref texture);
+            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        }
+        else
+        {
+            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        }
+    }
+
+    private byte[] Premultiply(ReadOnlySpan<Color32> pixels)
+    {
+        if (_scratch.Length < pixels.Length * 4) { _scratch = new byte[pixels.Length * 4]; }
+        var bytes = _scratch;
+        for (var i = 0; i < pixels.Length; i++)
+        {
+            var c = pixels[i];
+            var o = i * 4;
+            bytes[o] = (byte)((c.R * c.A + 127) / 255);
+            bytes[o + 1] = (byte)((c.G * c.A + 127) / 255);
+            bytes[o + 2] = (byte)((c.B * c.A + 127) / 255);
+            bytes[o + 3] = c.A;
+        }
+        return bytes;
+    }
+
+    public void Dispose()
+    {
+        foreach (var entry in _entries.Values) { Raylib.UnloadTexture(entry.Texture); }
+        _entries.Clear();
+    }
+
+    private sealed class Entry
+    {
+        public Texture2D Texture;
+        public int Version;
+        public long LastUsed;
+    }
+}

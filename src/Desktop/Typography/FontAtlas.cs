@@ -1,0 +1,178 @@
+using Raylib_cs;
+
+namespace HexPop.Desktop.Typography;
+
+/// <summary>
+/// A font rasterised once at one pixel size into a premultiplied, mipmapped texture. Characters the font lacks come
+/// from a fallback font, else are left out and draw as '?'.
+/// </summary>
+internal sealed unsafe class FontAtlas : IGlyphSource, IDisposable
+{
+    private const int Padding = 6;
+
+    /// <summary>A codepoint no font maps, so it renders as the font's missing-glyph box.</summary>
+    private const int Unmapped = 0xFFFF;
+
+    private readonly Dictionary<int, int> _index;
+    private readonly GlyphMetrics[] _glyphs;
+    private readonly int _fallback;
+    private Texture2D _texture;
+
+    private FontAtlas(Texture2D texture, int pixelSize, int[] codepoints, GlyphMetrics[] glyphs)
+    {
+        _texture = texture;
+        PixelSize = pixelSize;
+        _glyphs = glyphs;
+        _index = new Dictionary<int, int>(codepoints.Length);
+        for (var i = 0; i < codepoints.Length; i++) { _index.TryAdd(codepoints[i], i); }
+        _fallback = _index.GetValueOrDefault('?', 0);
+    }
+
+    /// <summary>The characters worth having: ASCII, Latin-1 and the symbols the game writes.</summary>
+    public static int[] WantedCodepoints { get; } = MakeWantedCodepoints();
+
+    public int PixelSize { get; }
+
+    public uint TextureId => _texture.Id;
+
+    public int TextureWidth => _texture.Width;
+
+    public int TextureHeight => _texture.Height;
+
+    public ref readonly GlyphMetrics Glyph(int codepoint) =>
+        ref _glyphs[_index.TryGetValue(codepoint, out var i) ? i : _fallback];
+
+    public float Advance(int codepoint) => Glyph(codepoint).Advance;
+
+    /// <summary>
+    /// Rasterises TrueType data, taking the characters it lacks from a fallback font when one is given; null when
+    /// Raylib cannot read the main font.
+    /// </summary>
+    public static FontAtlas? FromTrueType(byte[] data, byte[]? fallback, int pixelSize)
+    {
+        var kept = new List<GlyphInfo>(WantedCodepoints.Length);
+        var missing = new List<int>();
+        var main = Rasterise(data, pixelSize, WantedCodepoints, kept, missing);
+        if (main == null) { return null; }
+        GlyphInfo* extra = null;
+        try
+        {
+            if (fallback != null && missing.Count > 0)
+            {
+                extra = Rasterise(fallback, pixelSize, missing.ToArray(), kept, new List<int>());
+            }
+            return Pack(kept.ToArray(), pixelSize);
+        }
+        finally
+        {
+            Raylib.UnloadFontData(main, WantedCodepoints.Length + 1);
+            if (extra != null) { Raylib.UnloadFontData(extra, missing.Count + 1); }
+        }
+    }
+
+    /// <summary>
+    /// Rasterises the characters a font has into <paramref name="kept"/> and names those it lacks; the glyphs stay
+    /// Raylib's until the returned block (one entry longer than asked) is unloaded. Null when the data is no font.
+    /// </summary>
+    private static GlyphInfo* Rasterise(byte[] data, int pixelSize, int[] codepoints, List<GlyphInfo> kept, List<int> missing)
+    {
+        var request = new int[codepoints.Length + 1];
+        codepoints.CopyTo(request, 0);
+        request[^1] = Unmapped;
+        GlyphInfo* glyphs;
+        fixed (byte* file = data)
+        fixed (int* codes = request)
+        {
+            glyphs = Raylib.LoadFontData(file, data.Length, pixelSize, codes, request.Length, FontType.Default);
+        }
+        if (glyphs == null) { return null; }
+        var box = glyphs[request.Length - 1];
+        for (var i = 0; i < codepoints.Length; i++)
+        {
+            if (codepoints[i] == ' ' || !SameGlyph(glyphs[i], box)) { kept.Add(glyphs[i]); }
+            else { missing.Add(codepoints[i]); }
+        }
+        return glyphs;
+    }
+
+    /// <summary>Raylib's small built-in font, for machines without any TrueType font.</summary>
+    public static FontAtlas FromDefaultFont()
+    {
+        var font = Raylib.GetFontDefault();
+        var image = Raylib.LoadImageFromTexture(font.Texture);
+        var texture = Upload(ref image);
+        Raylib.UnloadImage(image);
+        var codes = new int[font.GlyphCount];
+        var metrics = new GlyphMetrics[font.GlyphCount];
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            var g = font.Glyphs[i];
+            var r = font.Recs[i];
+            codes[i] = g.Value;
+            metrics[i] = new GlyphMetrics(r.X, r.Y, r.Width, r.Height, g.OffsetX, g.OffsetY, g.AdvanceX > 0 ? g.AdvanceX : r.Width + 1);
+        }
+        // Raylib spaces its default font by one tenth of its size between letters.
+        for (var i = 0; i < metrics.Length; i++) { metrics[i] = metrics[i] with { Advance = metrics[i].Advance + font.BaseSize / 10f }; }
+        return new FontAtlas(texture, font.BaseSize, codes, metrics);
+    }
+
+    private static FontAtlas Pack(GlyphInfo[] glyphs, int pixelSize)
+    {
+        Rectangle* recs = null;
+        Image atlas;
+        fixed (GlyphInfo* g = glyphs)
+        {
+            atlas = Raylib.GenImageFontAtlas(g, &recs, glyphs.Length, pixelSize, Padding, 1);
+        }
+        var texture = Upload(ref atlas);
+        Raylib.UnloadImage(atlas);
+        var codes = new int[glyphs.Length];
+        var metrics = new GlyphMetrics[glyphs.Length];
+        for (var i = 0; i < glyphs.Length; i++)
+        {
+            var g = glyphs[i];
+            var r = recs[i];
+            codes[i] = g.Value;
+            metrics[i] = new GlyphMetrics(r.X - Padding, r.Y - Padding, r.Width + 2 * Padding, r.Height + 2 * Padding,
+                g.OffsetX - Padding, g.OffsetY - Padding, g.AdvanceX > 0 ? g.AdvanceX : r.Width);
+        }
+        Raylib.MemFree(recs);
+        return new FontAtlas(texture, pixelSize, codes, metrics);
+    }
+
+    private static Texture2D Upload(ref Image image)
+    {
+        Raylib.ImageAlphaPremultiply(ref image);
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.GenTextureMipmaps(ref texture);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        return texture;
+    }
+
+    /// <summary>Whether a glyph came out exactly as the missing-glyph box (same metrics and pixels).</summary>
+    private static bool SameGlyph(in GlyphInfo a, in GlyphInfo b)
+    {
+        if (a.AdvanceX != b.AdvanceX || a.OffsetX != b.OffsetX || a.OffsetY != b.OffsetY) { return false; }
+        if (a.Image.Width != b.Image.Width || a.Image.Height != b.Image.Height) { return false; }
+        if (a.Image.Data == null || b.Image.Data == null) { return a.Image.Data == b.Image.Data || a.Image.Width * a.Image.Height == 0; }
+        var bytes = a.Image.Width * a.Image.Height;
+        return new ReadOnlySpan<byte>(a.Image.Data, bytes).SequenceEqual(new ReadOnlySpan<byte>(b.Image.Data, bytes));
+    }
+
+    private static int[] MakeWantedCodepoints()
+    {
+        var codes = new List<int>();
+        for (var c = 32; c <= 126; c++) { codes.Add(c); }
+        for (var c = 160; c <= 255; c++) { codes.Add(c); }
+        const string symbols = "★☆✓✔✗✕×♪♫♥♦♣♠•…–—‘’“”€←→↑↓▶◀●○◆■□☺∞⚡";
+        foreach (var rune in symbols.EnumerateRunes()) { codes.Add(rune.Value); }
+        return codes.ToArray();
+    }
+
+    public void Dispose()
+    {
+        if (_texture.Id != 0) { Raylib.UnloadTexture(_texture); }
+        _texture = default;
+    }
+}

@@ -1,0 +1,69 @@
+using System.Numerics;
+using HexPop.Desktop.Rendering;
+using HexPop.Engine;
+using HexPop.Engine.Drawing;
+using HexPop.Engine.Hosting;
+using HexPop.Engine.Mathematics;
+using HexPop.Engine.Objects;
+using HexPop.Engine.UI;
+
+namespace HexPop.Desktop.Tests;
+
+public sealed class DrawListFingerprintTests : IDisposable
+{
+    private readonly GameRuntime _runtime = new();
+    private readonly HeadlessHost _host;
+    private readonly SpriteRenderer _sprite;
+    private readonly Image _image;
+    private readonly Text _text;
+    private readonly RenderArea _area = RenderArea.For(540, 960);
+
+    public DrawListFingerprintTests()
+    {
+        _host = new HeadlessHost(_runtime, width: 540, height: 960);
+        new GameObject(_runtime, "Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
+        _sprite = new GameObject(_runtime, "Sprite").AddComponent<SpriteRenderer>();
+        _sprite.Sprite = new Sprite("dot", 4, 4);
+        var canvas = new GameObject(_runtime, "Canvas", ui: true);
+        canvas.AddComponent<Canvas>();
+        _image = new GameObject(_runtime, "Image", canvas.Transform, ui: true).AddComponent<Image>();
+        _text = new GameObject(_runtime, "Text", canvas.Transform, ui: true).AddComponent<Text>();
+        _text.Value = "hello";
+    }
+
+    private long Frame()
+    {
+        _host.Step();
+        return DrawListFingerprint.Of(_runtime.Drawing.DrawList, _area);
+    }
+
+    [Fact]
+    public void StaysTheSameWhileNothingChanges()
+    {
+        var first = Frame();
+        Assert.Equal(first, Frame());
+        Assert.Equal(first, Frame());
+    }
+
+    public static TheoryData<Action<DrawListFingerprintTests>> Changes => new()
+    {
+        t => t._sprite.Transform.Position = new Vector3(1, 0, 0),
+        t => t._sprite.Color = Color.Red,
+        t => t._sprite.Sprite!.MarkChanged(),
+        t => t._image.FillAmount = 0.5f,
+        t => t._image.RectTransform.SizeDelta = new Vector2(10, 10),
+        t => t._text.Value = "hello!",
+        t => t._text.GameObject.SetActive(false),
+    };
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void ChangesWithWhatIsDrawn(Action<DrawListFingerprintTests> change)
+    {
+        var before = Frame();
+        change(this);
+        Assert.NotEqual(before, Frame());
+    }
+
+    public void Dispose() => _runtime.Dispose();
+}
