@@ -10,7 +10,7 @@ public static class CommandLine
     public const string Usage = """
         Usage: HexPop [options]
 
-          --data-dir DIR       game data folder (default: ./data, else the nearest 'data' above the program)
+          --data-dir DIR       where your progress is kept (default: $XDG_DATA_HOME/hexpop, else ~/.local/share/hexpop)
           --windowed WxH       window size, e.g. 540x960 (default 540x960)
           --fullscreen         start fullscreen (F11 toggles)
           --scene NAME         scene to start with
@@ -48,7 +48,7 @@ public static class CommandLine
                     break;
                 case "--data-dir":
                     error = TakeText(args, ref i, out var dir);
-                    options = options with { DataDirectory = dir };
+                    options = options with { PlayerDataDirectory = dir };
                     break;
                 case "--scene":
                     error = TakeText(args, ref i, out var scene);

@@ -6,7 +6,7 @@ public sealed record DesktopOptions
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
 
-    public string? DataDirectory { get; init; }
+    public string? PlayerDataDirectory { get; init; }
 
     /// <summary>Window size in screen units; <see cref="WindowSizeGiven"/> tells whether the player chose it.</summary>
     public int WindowWidth { get; init; } = DefaultWidth;

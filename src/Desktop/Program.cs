@@ -4,6 +4,7 @@ using HexPop.Desktop.Typography;
 using HexPop.Engine;
 using HexPop.Engine.Audio;
 using HexPop.Engine.Hosting;
+using HexPop.Platform;
 using HexPop.Scenes;
 
 namespace HexPop.Desktop;
@@ -27,22 +28,24 @@ public static class Program
         ScriptedInput? script = null;
         if (options.ScriptPath != null && (script = LoadScript(options.ScriptPath)) == null) { return 2; }
 
-        var dataDirectory = DataDirectoryLocator.Locate(options.DataDirectory, Environment.CurrentDirectory, AppContext.BaseDirectory);
+        var dataDirectory = DataDirectoryLocator.Locate(null, Environment.CurrentDirectory, AppContext.BaseDirectory);
+        PlayerDataFolder.Override = options.PlayerDataDirectory;
+        using var record = PlayerRecordFile.Open(PlayerDataFolder.Path);
+        if (record.Problem != null) { Console.Error.WriteLine($"HexPop: {record.Problem}"); }
         var audio = RaylibAudioOutput.Open();
         try
         {
-            using var runtime = new GameRuntime(new RuntimeServices { DataDirectory = dataDirectory, Audio = audio });
+            using var runtime = new GameRuntime(new RuntimeServices { DataDirectory = dataDirectory, Audio = audio, Prefs = record.Prefs });
             runtime.ScriptErrorHandler = new ErrorReporter().Report;
-            SceneCatalog.Register(runtime);
-            ArtShowcaseScene.Register(runtime);
             var scene = options.Scene ?? SceneCatalog.DefaultScene;
+            GameBoot.Start(runtime, record.IsDurable ? PlayerDataFolder.Path : null, new LaunchOptions(scene, options.Level));
+            ArtShowcaseScene.Register(runtime);
             if (!runtime.Scenes.IsRegistered(scene))
             {
                 Console.Error.WriteLine($"HexPop: unknown scene '{scene}'");
                 Console.Error.WriteLine(CommandLine.Usage);
                 return 2;
             }
-            LaunchOptions.Current = new LaunchOptions(scene, options.Level);
 
             using var window = GameWindow.Open(options, out var windowError);
             if (window == null)
@@ -57,6 +60,7 @@ public static class Program
         }
         finally
         {
+            GameBoot.Stop();
             (audio as IDisposable)?.Dispose();
         }
     }

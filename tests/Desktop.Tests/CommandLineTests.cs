@@ -12,7 +12,7 @@ public class CommandLineTests
         Assert.Null(error);
         Assert.Equal(new DesktopOptions
         {
-            DataDirectory = "d",
+            PlayerDataDirectory = "d",
             WindowWidth = 720,
             WindowHeight = 1280,
             WindowSizeGiven = true,

@@ -23,6 +23,14 @@ public static class GameSprites
         {
             if (name == IconArt.Name(icon)) { return IconArt.Make(icon); }
         }
+        foreach (var style in Enum.GetValues<PanelStyle>())
+        {
+            if (name == PanelArt.Name(style)) { return PanelArt.Make(style); }
+        }
+        if (HudArt.Make(name) is { } hud) { return hud; }
+        if (AdCardArt.Make(name) is { } adCard) { return adCard; }
+        if (PropBarArt.Make(name) is { } propBar) { return propBar; }
+        if (AimArt.Make(name) is { } aim) { return aim; }
         return KindArt.Make(name);
     }
 }

@@ -22,11 +22,7 @@ public static class BoardScene
     public static void Build(GameRuntime rt)
     {
         new GameObject(rt, "GameInitializer").AddComponent<GameInitializer>();
-        var camera = new GameObject(rt, "Main Camera") { Tag = "MainCamera" };
-        camera.Transform.Position = new Vector3(0, 0, -10);
-        var cam = camera.AddComponent<Camera>();
-        cam.OrthographicSize = BoardSceneValues.CameraOrthographicSize;
-        cam.BackgroundColor = Art.Palette.BackgroundTop;
+        BoardCameraBuilder.Build(rt);
 
         var map = new GameObject(rt, "Map");
         var meshes = new GameObject(rt, "Meshes", map.Transform);
@@ -67,7 +63,7 @@ public static class BoardScene
         var canvas = BuildCanvas(rt, out var shotsText, out var skipTip, out var clip);
 
         new GameObject(rt, "GameController").AddComponent<GameController>();
-        new GameObject(rt, "AimLineDrawer").AddComponent<AimLineDrawer>();
+        AimLineBuilder.Build(rt);
 
         var creatorObj = new GameObject(rt, "BubbleCreator");
         creatorObj.Transform.Position = BoardSceneValues.BoardOrigin;
@@ -89,6 +85,8 @@ public static class BoardScene
         creator.SpiderWebPrefab = rt.Resources.GetTemplate(BoardTemplates.SpiderWebTemplate);
         creator.UFOPrefab = rt.Resources.GetTemplate(BoardTemplates.UfoTemplate);
         _ = canvas;
+        BoardHudBuilder.Build(rt, canvas, creator);
+        PropBarBuilder.Build(rt, canvas, creator);
     }
 
     private static void MakeWall(GameRuntime rt, string name, float x)
@@ -109,19 +107,21 @@ public static class BoardScene
         clip = new GameObject(rt, "ShotClip", canvasObj.Transform, ui: true);
         var clipRect = clip.RectTransform!;
         clipRect.AnchorMin = clipRect.AnchorMax = new Vector2(0.5f, 0);
-        clipRect.AnchoredPosition = new Vector2(150, 150);
-        clipRect.SizeDelta = new Vector2(170, 110);
+        clipRect.AnchoredPosition = new Vector2(215, 268);
+        clipRect.SizeDelta = new Vector2(150, 96);
         var clipImage = clip.AddComponent<Image>();
-        clipImage.Color = new Engine.Mathematics.Color(0, 0, 0, 0.25f);
+        clipImage.Sprite = rt.Resources.GetSprite(Art.PanelArt.Name(Art.PanelStyle.Panel));
+        clipImage.Type = ImageType.Sliced;
+        clipImage.Color = new Engine.Mathematics.Color(0.16f, 0.1f, 0.36f, 0.85f);
         clipImage.RaycastTarget = false;
 
         var shots = new GameObject(rt, "TextBubbleRemain", canvasObj.Transform, ui: true);
         var shotsRect = shots.RectTransform!;
         shotsRect.AnchorMin = shotsRect.AnchorMax = new Vector2(0.5f, 0);
-        shotsRect.AnchoredPosition = new Vector2(150, 150);
-        shotsRect.SizeDelta = new Vector2(170, 110);
+        shotsRect.AnchoredPosition = new Vector2(215, 268);
+        shotsRect.SizeDelta = new Vector2(150, 96);
         shotsText = shots.AddComponent<Text>();
-        shotsText.FontSize = 72;
+        shotsText.FontSize = 60;
         shotsText.OutlineColor = new Engine.Mathematics.Color(0.2f, 0.05f, 0.3f, 0.9f);
 
         skipTip = new GameObject(rt, "TapToSkipTip", canvasObj.Transform, ui: true);
