@@ -1,4 +1,5 @@
 using HexPop.Board;
+using HexPop.Rewards.Ads;
 using HexPop.Rewards.Analytics;
 using HexPop.Rewards.Record;
 using HexPop.Screens.Audio;
@@ -31,7 +32,9 @@ public static class GameSession
         BubbleCreator.ResetInstance();
         GameController.ResetInstance();
         AimLineDrawer.ResetInstance();
+        Shots.Camera.GyroManager.ResetInstance();
         ChallengeLevelConfig.ResetInstance();
         DynamicConfig.ResetInstance();
+        AdsAgent.ResetInstance();
     }
 }

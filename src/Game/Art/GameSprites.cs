@@ -27,6 +27,7 @@ public static class GameSprites
         {
             if (name == PanelArt.Name(style)) { return PanelArt.Make(style); }
         }
+        if (BackgroundArt.Make(name) is { } background) { return background; }
         if (HudArt.Make(name) is { } hud) { return hud; }
         if (AdCardArt.Make(name) is { } adCard) { return adCard; }
         if (PropBarArt.Make(name) is { } propBar) { return propBar; }

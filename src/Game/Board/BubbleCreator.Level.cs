@@ -2,11 +2,13 @@ using System.Collections;
 using System.Numerics;
 using HexPop.Engine.Objects;
 using HexPop.Engine.Timing;
+using HexPop.Rewards.Ads;
 using HexPop.Rewards.Record;
 using HexPop.Screens.Audio;
 using HexPop.Screens.Events;
 using HexPop.Shots.Aim;
 using HexPop.Shots.Flight;
+using HexPop.Shots.Props;
 using HexPop.Shots.Specials;
 using BubbleType = HexPop.Board.GameItemModule.BubbleType;
 
@@ -46,11 +48,13 @@ public sealed partial class BubbleCreator
         _MaxColumn = columns;
         CreateOrResetMesh(ROWS, COLUMNS);
         LoadMap(LevelData.Map);
+        PropManager.Instance?.PropsView?.SetExcitationProp();
     }
 
     /// <summary>Lays the parsed map out as bubbles, deals the first two shots and moves the board into place.</summary>
     public void LoadMap(int[] map)
     {
+        AdsAgent.Instance?.CloseBanner();
         IsLevelPassed = false;
         _LastGenBubbleType = BubbleType.VARIATIONAL;
         _ShootBubbleGenIndex = 1;
@@ -62,6 +66,7 @@ public sealed partial class BubbleCreator
             controller.IsLoseControl = true;
             controller.ResetData();
         }
+        PropManager.Instance?.ResetFlag();
         var table = LevelEditorBase.Instance;
         var laidOut = 0;
         if (table != null)
@@ -121,6 +126,7 @@ public sealed partial class BubbleCreator
     /// <summary>The board has moved into place: the launcher comes up and the level's guides get their turn.</summary>
     private void OnStartOfPlay()
     {
+        AdsAgent.Instance?.ShowBanner();
         SetUIActive(true);
         PlayStarted?.Invoke();
         EventMgr.Instance.DispatchEvent(EventName.SHOW_TIPS, null);
@@ -377,7 +383,12 @@ public sealed partial class BubbleCreator
 
     // ---- H. The turn update ------------------------------------------------------------------------------------
 
-    /// <summary>Colour-changing bubbles take a colour and add-or-subtract bubbles flip (the first update only arms them).</summary>
+    private readonly List<BubbleType> _VariationalColors = [];
+
+    /// <summary>
+    /// Colour-changing bubbles take a colour and add-or-subtract bubbles flip (the first update only arms them).
+    /// Every few turns a shared colour is picked, which colour-changing bubbles without coloured neighbours take.
+    /// </summary>
     public void UpdateVariationalBubbles()
     {
         _CurShootIndex++;
@@ -386,7 +397,8 @@ public sealed partial class BubbleCreator
         {
             _CurShootIndex = 0;
             _ChangeColorIndex = Runtime.Random.Range(1, 4) + 2;
-            if (AllColorTypeThisLevel.Count > 0) { shared = AllColorTypeThisLevel[Runtime.Random.Range(0, AllColorTypeThisLevel.Count)]; }
+            VariationalBubble.GetPlainColors(AllColorTypeThisLevel, _VariationalColors);
+            if (_VariationalColors.Count > 0) { shared = _VariationalColors[Runtime.Random.Range(0, _VariationalColors.Count)]; }
         }
         foreach (var bubble in AliveBubbles.ToArray())
         {
@@ -462,6 +474,7 @@ public sealed partial class BubbleCreator
     {
         var controller = GameController.Instance;
         if (controller != null) { controller.IsLoseControl = true; }
+        PropManager.Instance?.PropsView?.HideCancelUseView();
         ClearPropWhoAcquiredThisLevel();
         if (controller != null)
         {
@@ -480,7 +493,11 @@ public sealed partial class BubbleCreator
             controller.CurPreparedItem = null;
         }
         if (isLevelChanged) { LevelData.LoadLevelOrReport(OnLevelDataLoaded, ReportLoadFailure); }
-        else { LoadMap(LevelData.Map); }
+        else
+        {
+            LoadMap(LevelData.Map);
+            PropManager.Instance?.PropsView?.SetExcitationProp();
+        }
     }
 
     /// <summary>After a victory: on to the next level.</summary>
@@ -526,8 +543,16 @@ public sealed partial class BubbleCreator
     public void ClearPropWhoAcquiredThisLevel()
     {
         if (IsDestory) { return; }
-        GameDatabase.LaserNum -= GameDatabase.AcquireLaserNumInGameplay;
-        GameDatabase.BombNum -= GameDatabase.AcquireBombNumInGameplay;
+        if (PropManager.Instance is { } props)
+        {
+            props.AcquireLaserNum -= GameDatabase.AcquireLaserNumInGameplay;
+            props.AcquireBombNum -= GameDatabase.AcquireBombNumInGameplay;
+        }
+        else
+        {
+            GameDatabase.LaserNum -= GameDatabase.AcquireLaserNumInGameplay;
+            GameDatabase.BombNum -= GameDatabase.AcquireBombNumInGameplay;
+        }
         GameDatabase.AcquireLaserNumInGameplay = 0;
         GameDatabase.AcquireBombNumInGameplay = 0;
         PropEarnButtonsReset?.Invoke();

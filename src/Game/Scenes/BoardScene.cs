@@ -22,9 +22,10 @@ public static class BoardScene
     public static void Build(GameRuntime rt)
     {
         new GameObject(rt, "GameInitializer").AddComponent<GameInitializer>();
-        BoardCameraBuilder.Build(rt);
+        var cameraRig = BoardCameraBuilder.Build(rt);
 
         var map = new GameObject(rt, "Map");
+        Board.BoardBackdropBuilder.Build(rt, cameraRig.Transform, map.Transform);
         var meshes = new GameObject(rt, "Meshes", map.Transform);
         var bubbles = new GameObject(rt, "Bubbles", map.Transform);
         // The top wall's lower face is its position: shots stop there, and bubbles within reach of it hang.
