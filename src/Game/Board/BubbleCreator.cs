@@ -177,8 +177,10 @@ public sealed partial class BubbleCreator : Behaviour
 
     protected override void Update()
     {
-        if (TapToSkipTip is not { ActiveSelf: true }) { return; }
         var input = Runtime.Input;
+        // On the desktop the space bar is the swap button.
+        if (input.GetKeyDown(Engine.Input.KeyCode.Space)) { SwitchBubble(); }
+        if (TapToSkipTip is not { ActiveSelf: true }) { return; }
         if (input.AnyKeyDown || input.TouchCount > 0 && input.GetTouch(0).Phase == Engine.Input.TouchPhase.Began)
         {
             TapToSkipTip.SetActive(false);
