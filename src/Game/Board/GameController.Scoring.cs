@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Text;
 using HexPop.Rewards.Record;
 using HexPop.Screens.Audio;
+using HexPop.Shots.Props;
 
 namespace HexPop.Board;
 
@@ -60,7 +61,7 @@ public sealed partial class GameController
             var progress = d > 0 && d % LaserRun == 0 ? 1f : (d % LaserRun) / (float)LaserRun;
             LaserProgressChanged?.Invoke(progress);
             if (progress < 1) { return; }
-            GameDatabase.LaserNum += 1;
+            if (PropManager.Instance is { } props) { props.AcquireLaserNum += 1; } else { GameDatabase.LaserNum += 1; }
             AudioManager.Instance?.PlaySound(AudioDictionary.AudioType.GET_PROPS);
             GameDatabase.AcquireLaserNumInGameplay += 1;
             PropEarned?.Invoke(true);
@@ -79,7 +80,7 @@ public sealed partial class GameController
             BombProgressChanged?.Invoke(value / (float)BombFalls);
             if (value == BombFalls)
             {
-                GameDatabase.BombNum += 1;
+                if (PropManager.Instance is { } props) { props.AcquireBombNum += 1; } else { GameDatabase.BombNum += 1; }
                 AudioManager.Instance?.PlaySound(AudioDictionary.AudioType.GET_PROPS);
                 GameDatabase.AcquireBombNumInGameplay += 1;
                 PropEarned?.Invoke(false);

@@ -2,6 +2,7 @@ using HexPop.Engine.Objects;
 using HexPop.Screens.Audio;
 using HexPop.Screens.Events;
 using HexPop.Shots.Aim;
+using HexPop.Shots.Props;
 using BubbleType = HexPop.Board.GameItemModule.BubbleType;
 
 namespace HexPop.Board;
@@ -59,6 +60,7 @@ public sealed partial class GameController : Behaviour
         {
             _CurPreparedItem = value;
             if (value == null) { return; }
+            PropManager.Instance?.PropsView?.OnPreparedItemChanged(value);
             var creator = BubbleCreator.Instance;
             var isBubble = BubbleKinds.IsColor(value.Type);
             creator?.BulletBubble?.GameObject.SetActive(isBubble);
