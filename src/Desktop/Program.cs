@@ -40,6 +40,7 @@ public static class Program
             var scene = options.Scene ?? SceneCatalog.DefaultScene;
             GameBoot.Start(runtime, record.IsDurable ? PlayerDataFolder.Path : null, new LaunchOptions(scene, options.Level));
             ArtShowcaseScene.Register(runtime);
+            SoundsScene.Register(runtime);
             if (!runtime.Scenes.IsRegistered(scene))
             {
                 Console.Error.WriteLine($"HexPop: unknown scene '{scene}'");
