@@ -62,7 +62,14 @@ public class AimBenchmarks
             _ => (-2.95f, -3.05f),
         };
         _pointers = [.. Enumerable.Range(0, 8).Select(i => new Vector3(x, y + 0.01f * i, 0))];
-        foreach (var p in _pointers) { _drawer.AimAt(p); }
+        var bounces = Shot switch { "straight" => 0, "one wall" => 1, _ => 2 };
+        foreach (var p in _pointers)
+        {
+            if (_drawer.AimAt(p) == null || _drawer.ShootPath.Count(q => MathF.Abs(q.X) > 2.99f) != bounces)
+            {
+                throw new InvalidOperationException($"the {Shot} aim does not reach the board as intended");
+            }
+        }
     }
 
     [GlobalCleanup]

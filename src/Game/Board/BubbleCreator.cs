@@ -360,11 +360,14 @@ public sealed partial class BubbleCreator : Behaviour
     /// <summary>Enables the docking colliders around a cell (the aim line does this for the bubble it hits).</summary>
     public void EnableMeshAround(Mesh mesh)
     {
-        foreach (var cell in GetMeshsAround(mesh, false))
+        GetMeshsAround(mesh, false, _docking);
+        foreach (var cell in _docking)
         {
             if (cell.MyCollider != null) { cell.MyCollider.Enabled = true; }
         }
     }
+
+    private readonly List<Mesh> _docking = new(7);
 
     // ---- D. Colours in play ------------------------------------------------------------------------------------
 
