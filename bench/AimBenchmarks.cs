@@ -94,7 +94,7 @@ public class AimBenchmarks
         return "SHOOT_BUBBLE_NUM 40\n" + string.Join("\n", rows);
     }
 
-    private static string FindRepoData()
+    internal static string FindRepoData()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
         {
