@@ -1,17 +1,36 @@
 using HexPop.Board;
 using HexPop.Engine.Objects;
+using HexPop.Scenes;
 
 namespace HexPop.Screens.Startup;
 
-/// <summary>Made with every scene: it makes the kind table when none exists yet.</summary>
+/// <summary>
+/// Placed in every scene that uses the kind table: when it is created and the running game has no table yet, it
+/// makes one from the "@LevelEditorBase" template. What stops the table from reading its data is told once per run
+/// on standard error, since a board without kinds shows nothing to say why.
+/// </summary>
 public sealed class GameInitializer : Behaviour
 {
+    private static readonly HashSet<string> s_reported = [];
+
+    /// <summary>Where problems with the table are told; tests listen here.</summary>
+    internal static TextWriter Errors { get; set; } = Console.Error;
+
     protected override void Awake()
     {
-        if (LevelEditorBase.Instance != null) { return; }
+        if (LevelEditorBase.Instance is { IsDestroyed: false } table && table.GameObject.Runtime == Runtime) { return; }
         var template = Runtime.Resources.GetTemplate(LevelEditorBase.TemplateName);
-        if (template == null) { return; }
-        var table = Runtime.Instantiate(template);
-        table.Name = LevelEditorBase.TemplateName;
+        if (template == null)
+        {
+            Report($"the kind table template {LevelEditorBase.TemplateName} is not registered");
+            return;
+        }
+        Runtime.Instantiate(template).Name = LevelEditorBase.TemplateName;
+        foreach (var problem in BoardTemplates.Problems) { Report(problem); }
+    }
+
+    private static void Report(string problem)
+    {
+        if (s_reported.Add(problem)) { Errors.WriteLine($"HexPop: {problem}"); }
     }
 }

@@ -1,0 +1,44 @@
+using HexPop.Engine;
+using HexPop.Engine.Objects;
+using HexPop.Rewards.Ads;
+using HexPop.Screens.Audio;
+using HexPop.Screens.Challenge;
+using HexPop.Shots.Specials;
+
+namespace HexPop.Screens.Startup;
+
+/// <summary>
+/// Makes the objects that outlive every scene: the audio manager, the advertising agent, the challenge table and
+/// the dynamic configuration. Each registers itself by its own rule; the last three replace an older one.
+/// </summary>
+public static class Survivors
+{
+    /// <summary>Makes all four in the current runtime; problems with the challenge data go to <paramref name="errors"/>.</summary>
+    public static void Create(AudioDictionary clips, TextWriter? errors = null)
+    {
+        AudioManager.Create(clips);
+        AdsAgent.Create();
+        CreateChallengeTable(errors ?? Console.Error);
+        CreateDynamicConfig();
+    }
+
+    /// <summary>A challenge table filled from the data folder, replacing any older one.</summary>
+    public static ChallengeLevelConfig CreateChallengeTable(TextWriter errors)
+    {
+        var runtime = GameRuntime.Current;
+        var obj = new GameObject(runtime, nameof(ChallengeLevelConfig));
+        var table = obj.AddComponent<ChallengeLevelConfig>();
+        table.Configs = ChallengeTableFile.Load(runtime.Resources, errors);
+        GameObject.DontDestroyOnLoad(obj);
+        return table;
+    }
+
+    /// <summary>A dynamic configuration with its default values, replacing any older one.</summary>
+    public static DynamicConfig CreateDynamicConfig()
+    {
+        var obj = new GameObject(GameRuntime.Current, nameof(DynamicConfig));
+        var config = obj.AddComponent<DynamicConfig>();
+        GameObject.DontDestroyOnLoad(obj);
+        return config;
+    }
+}

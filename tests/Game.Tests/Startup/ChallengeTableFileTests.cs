@@ -1,0 +1,64 @@
+using HexPop.Engine.Resources;
+using HexPop.Screens.Challenge;
+using HexPop.Screens.Startup;
+
+namespace HexPop.Game.Tests.Startup;
+
+public sealed class ChallengeTableFileTests : IDisposable
+{
+    private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "hexpop-challenge-" + Guid.NewGuid().ToString("N"));
+
+    public ChallengeTableFileTests() => Directory.CreateDirectory(Path.Combine(_dataDir, "Challenge"));
+
+    public void Dispose() => Directory.Delete(_dataDir, true);
+
+    [Fact]
+    public void A_table_lists_its_entries_with_rewards_by_name_or_by_value()
+    {
+        var (configs, errors) = Load("""
+            [
+              { "Path": "Challenge/1", "StartLevel": 1, "EndLevel": 2, "Rewards": [ { "Type": "Bomb", "Num": 2 }, { "Type": 100, "Num": 50 } ] },
+              { "Path": "Challenge/3", "StartLevel": 3, "EndLevel": 5, "Rewards": [] }
+            ]
+            """);
+
+        Assert.Equal("", errors);
+        Assert.Equal([("Challenge/1", 1, 2), ("Challenge/3", 3, 5)], configs.Select(c => (c.Path, c.StartLevel, c.EndLevel)));
+        Assert.Equal([(GoodsConfig.PropType.Bomb, 2), (GoodsConfig.PropType.Gold, 50)], configs[0].Rewards.Select(r => (r.Type, r.Num)));
+    }
+
+    [Theory]
+    [InlineData("[ { \"Path\": \"Challenge/1\", \"StartLevel\": 1, ", "not a valid list")]
+    [InlineData("{ \"Path\": \"Challenge/1\" }", "not a valid list")]
+    [InlineData("null", "no list")]
+    [InlineData("[ null ]", "entry 1")]
+    [InlineData("[ { \"Path\": \"\", \"StartLevel\": 1, \"EndLevel\": 1 } ]", "entry 1")]
+    [InlineData("[ { \"Path\": \"a\", \"StartLevel\": 1, \"EndLevel\": 1 }, { \"Path\": \"b\", \"StartLevel\": 4, \"EndLevel\": 3 } ]", "entry 2")]
+    [InlineData("[ { \"Path\": \"a\", \"StartLevel\": 1, \"EndLevel\": 1, \"Rewards\": [ { \"Type\": 999, \"Num\": 1 } ] } ]", "entry 1")]
+    [InlineData("[ { \"Path\": \"a\", \"StartLevel\": 1, \"EndLevel\": 1, \"Rewards\": [ { \"Type\": \"Gem\", \"Num\": 1 } ] } ]", "not a valid list")]
+    public void A_malformed_table_gives_no_challenge_levels_and_one_line_on_the_error_stream(string json, string told)
+    {
+        var (configs, errors) = Load(json);
+
+        Assert.Empty(configs);
+        var line = Assert.Single(errors.Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains("ChallengeConfig.json", line);
+        Assert.Contains(told, line);
+    }
+
+    [Fact]
+    public void No_table_gives_no_challenge_levels_quietly()
+    {
+        var errors = new StringWriter();
+        Assert.Empty(ChallengeTableFile.Load(new ResourceStore(_dataDir), errors));
+        Assert.Equal("", errors.ToString());
+    }
+
+    private (List<ChallengeLevelConfig.LevelInfo> Configs, string Errors) Load(string json)
+    {
+        File.WriteAllText(Path.Combine(_dataDir, "Challenge", "ChallengeConfig.json"), json);
+        var errors = new StringWriter();
+        var configs = ChallengeTableFile.Load(new ResourceStore(_dataDir), errors);
+        return (configs, errors.ToString());
+    }
+}
