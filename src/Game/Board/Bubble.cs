@@ -288,7 +288,7 @@ public partial class Bubble : GameItem
         var controller = GameController.Instance;
         var creator = BubbleCreator.Instance;
         if (controller == null || creator == null) { return true; }
-        if (controller.ControlBubbleArray.Contains(this)) { return true; }
+        if (controller.ControlBubbleArray.Contains(this)) { return Anchor(controller, bubbles); }
         var topY = creator.TopBorder?.Position.Y ?? float.MaxValue;
         if (topY - Transform.Position.Y <= TopHangDistance) { return Anchor(controller, bubbles); }
         ConnectNearBubble();

@@ -40,8 +40,8 @@ public sealed partial class GameController
     /// <summary>Raised when a resolution leaves the board empty, just before the settlement starts.</summary>
     public event Action? BoardCleared;
 
-    /// <summary>The hit nudge: up to eight bubbles near a landing wobble away from it.</summary>
-    public void PlayHitAnim(Bubble newBubble)
+    /// <summary>The hit nudge: up to eight bubbles near a landing (a shot, or a prop where it lands) wobble away from it.</summary>
+    public void PlayHitAnim(GameItem newBubble)
     {
         BubbleAnimTable.Clear();
         var centre = newBubble.Transform.Position;

@@ -51,12 +51,17 @@ public static class BubbleTemplateFactory
                     break;
                 case AddOrSubBubble addOrSub:
                     addOrSub.InitialIsAdd = kind == BubbleType.ADD;
+                    addOrSub.Animator?.AddStates(SpecialClips.AddOrSub());
+                    break;
+                case BlackHole hole:
+                    hole.LoopEffect = hole.ViewObject = KindLooks.BlackHoleSwirl(rt, root);
                     break;
             }
+            if (kind == BubbleType.ICE) { bubble.LoopEffect = bubble.ViewObject = KindLooks.IceShimmer(rt, root); }
         }
-        else
+        else if (item is PropItem prop)
         {
-            AddSprite(rt, root, SpriteNameOf(kind, name));
+            DressProp(rt, prop, kind, name);
         }
         return root;
     }
@@ -176,6 +181,50 @@ public static class BubbleTemplateFactory
         sprite = AddSprite(rt, view, "Bubble_" + color);
         view.SetActive(false);
         return animator;
+    }
+
+    // ---- Props ----------------------------------------------------------------------------------------------------
+
+    /// <summary>Props draw over the board's bubbles as they fly across them.</summary>
+    public const int PropSortingOrder = BubbleSortingOrder + 1;
+
+    /// <summary>
+    /// A prop rides the launcher, not the board: off the bubble layer and untagged, so neither the board's scans, the
+    /// aim casts nor the end-of-level test take it for a bubble. Its body is the kind's picture; the hint ring, the
+    /// idle loop and the effect are children that start playing whenever they are shown.
+    /// </summary>
+    private static void DressProp(GameRuntime rt, PropItem prop, BubbleType kind, string name)
+    {
+        var root = prop.GameObject;
+        root.Layer = GameLayers.BulletBubble;
+        root.Tag = "Untagged";
+        var body = AddSprite(rt, root, SpriteNameOf(kind, name));
+        body.SortingOrder = PropSortingOrder;
+        prop.HintEffect = KindLooks.PropHint(rt, root);
+        switch (prop)
+        {
+            case Bomb bomb:
+                bomb.BombSprite = body.GameObject;
+                bomb.BombLoopAim = KindLooks.BombLoop(rt, root);
+                bomb.BombEffect = KindLooks.BombBlast(rt, root);
+                break;
+            case Laser laser:
+                laser.RadiusOffset = KindLooks.LaserLineSpacing;
+                laser.LaserSprite = body.GameObject;
+                laser.StandByEffect = KindLooks.LaserStandBy(rt, root);
+                laser.BombEffect = KindLooks.LaserBeam(rt, root);
+                break;
+            case Rainbow rainbow:
+                rainbow.RainbowSprite = body.GameObject;
+                rainbow.LoopAim = KindLooks.RainbowLoop(rt, root);
+                rainbow.BombEffect = KindLooks.RainbowBurst(rt, root);
+                break;
+            case RowDestroyer row:
+                row.TargetSprite = body.GameObject;
+                row.LoopEffect = KindLooks.RowLoop(rt, root);
+                row.BombEffect = KindLooks.RowSweep(rt, root);
+                break;
+        }
     }
 
     /// <summary>The soft trail behind a flying shot.</summary>

@@ -34,6 +34,19 @@ public sealed class ShotResolutionTests
     }
 
     [Fact]
+    public void A_shot_that_bursts_nothing_drops_nothing_from_a_deep_board()
+    {
+        // Five full rows: every bubble hangs through the rows above it, found through bubbles already known to hang.
+        var rows = string.Join("\n", Enumerable.Range(0, 5).Select(r =>
+            string.Join(" ", Enumerable.Range(0, r % 2 == 0 ? 11 : 10).Select(c => (c + r) % 2 == 0 ? Blue : Green))));
+        using var f = new BoardFixture("SHOOT_BUBBLE_NUM 20\n" + rows);
+        var before = f.Creator.Meshes.Count(m => m.Occupied != null);
+        f.LandShot(5, 4, BubbleType.RED);
+        Assert.Equal(before + 1, f.Creator.Meshes.Count(m => m.Occupied != null));
+        Assert.DoesNotContain(f.Creator.AliveBubbles, b => b.IsFalling);
+    }
+
+    [Fact]
     public void A_shot_beside_an_add_or_sub_bubble_without_a_group_clears_it_and_keeps_the_combo()
     {
         var add = N(BubbleType.ADD);

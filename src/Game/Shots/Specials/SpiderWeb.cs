@@ -1,3 +1,4 @@
+using HexPop.Board;
 using HexPop.Engine.Drawing;
 using HexPop.Engine.Objects;
 
@@ -11,8 +12,19 @@ public sealed class SpiderWeb : Behaviour
 
     public Animator? ViewAnimator;
 
+    private Bubble? _host;
+
+    protected override void Start() => _host = Transform.Parent?.GameObject.GetComponent<Bubble>();
+
+    /// <summary>A prop destroys a webbed bubble outright; its web melts away with it instead of lingering.</summary>
+    protected override void LateUpdate()
+    {
+        if (_host is { Destroyed: true }) { Disappear(); }
+    }
+
     public void Disappear()
     {
+        _host = null;
         ViewAnimator?.Play("Venom_OFF");
         Transform.SetParent(null);
         GameObject.Destroy(GameObject, DisappearTime);

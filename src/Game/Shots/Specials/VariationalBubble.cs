@@ -31,6 +31,7 @@ public sealed class VariationalBubble : Bubble
     private GameObject? _CurBubbleEffect;
     private readonly List<BubbleType> _AroundColorBubbles = [];
     private readonly List<BubbleType> _ExceptColorBubbles = [];
+    private readonly List<BubbleType> _LevelColors = [];
 
     /// <summary>Takes a colour: from the neighbours, or the given one when none offers a colour.</summary>
     public void SetType(BubbleType type)
@@ -43,14 +44,32 @@ public sealed class VariationalBubble : Bubble
             StartCoroutine(ChangeColor(newType));
             return;
         }
+        var uncoloured = SpriteRenderer;
         SetColor(newType);
         _CurBubbleGO?.SetActive(true);
+        // From now on a colour view is the bubble's picture; the uncoloured one would show through it.
+        if (uncoloured != null && uncoloured != SpriteRenderer) { uncoloured.GameObject.SetActive(false); }
+    }
+
+    /// <summary>
+    /// The plain colours a colour-changing bubble can take in a level, in the level's order: a plain colour of the
+    /// level as it is, a two-colour kind as its two colours (there are views for plain colours only).
+    /// </summary>
+    public static void GetPlainColors(IReadOnlyList<BubbleType> levelColors, List<BubbleType> into)
+    {
+        into.Clear();
+        foreach (var kind in levelColors)
+        {
+            var (first, second) = BubbeColorCheckUtil.ColorsOf(kind);
+            if (!into.Contains(first)) { into.Add(first); }
+            if (!into.Contains(second)) { into.Add(second); }
+        }
     }
 
     /// <summary>
     /// A colour from the neighbourhood; with some probability one of the level's colours absent from it.
     /// No coloured neighbour gives <see cref="BubbleType.VARIATIONAL"/> when allowed, else any level colour.
-    /// A two-colour neighbour offers one of its remaining colours.
+    /// A two-colour neighbour offers one of its remaining colours, and a two-colour kind of the level its two.
     /// </summary>
     public BubbleType GetAroundColor(bool isAllowNoResult)
     {
@@ -73,7 +92,8 @@ public sealed class VariationalBubble : Bubble
                 _AroundColorBubbles.Add(other.Type);
             }
         }
-        var levelColors = creator.AllColorTypeThisLevel;
+        GetPlainColors(creator.AllColorTypeThisLevel, _LevelColors);
+        var levelColors = _LevelColors;
         if (_AroundColorBubbles.Count > 0 && _AroundColorBubbles.Count < levelColors.Count)
         {
             foreach (var c in levelColors)
@@ -99,6 +119,8 @@ public sealed class VariationalBubble : Bubble
     {
         _CurBubbleAnimator?.Play("Ball05_Switch_Small");
         yield return new WaitForSeconds(0.1f);
+        // A bubble destroyed meanwhile keeps its views hidden.
+        if (Destroyed) { yield break; }
         _CurBubbleGO?.SetActive(false);
         SetColor(newType);
         _CurBubbleGO?.SetActive(true);
