@@ -1,0 +1,220 @@
+using HexPop.Board;
+using HexPop.Board.Display;
+using HexPop.Engine;
+using HexPop.Engine.Input;
+using HexPop.Engine.Objects;
+using HexPop.Rewards.Record;
+using HexPop.Scenes;
+using HexPop.Screens.Events;
+using HexPop.Screens.Level;
+using HexPop.Shots.Aim;
+
+namespace HexPop.Screens.Popups;
+
+/// <summary>
+/// Owns the board's screens: opens and closes them for the board's events and the pause button, and holds the
+/// click blocker that swallows the board's interface clicks while bubbles fly. The last one made is
+/// <see cref="Instance"/>.
+/// </summary>
+public sealed class UIManager : Behaviour
+{
+    public const string CanvasName = "Canvas";
+    public const string PopupLayerName = "Popup";
+    public const string ClickMaskName = "CanNotClick";
+
+    /// <summary>Where the click blocker is found, from the board's canvas.</summary>
+    public const string ClickMaskPath = CanvasName + "/" + PopupLayerName + "/" + ClickMaskName;
+
+    /// <summary>The map scene, where going home leads.</summary>
+    public const string MapSceneName = "Loading";
+
+    public VictoryView? VictoryView;
+    public FailureView? FailureView;
+    public RetryView? RetryView;
+    public PauseView? PauseView;
+    public AddBubbleView? AddBubbleView;
+    public IBoardView? GuideLuckyView;
+    public IBoardView? MilepostView;
+    public IBoardView? ChallengeFailedConfirmView;
+    public IBoardView? ChallengeRetryView;
+
+    /// <summary>The board's level-boost popup.</summary>
+    public PopupBase? excitationView;
+
+    public IGameCollectQuest? gameCollectQuest;
+
+    /// <summary>The blocker in front of the board's interface; active while clicks are refused.</summary>
+    public GameObject? clickMask;
+
+    private BubbleCreator? _creator;
+    private GameController? _controller;
+    private GamePlayView? _gameView;
+
+    private static UIManager? s_instance;
+
+    /// <summary>The live manager of the running game's board, or null (also after its runtime is gone).</summary>
+    public static UIManager? Instance =>
+        s_instance is { IsDestroyed: false } manager && GameRuntime.HasCurrent && manager.GameObject.Runtime == GameRuntime.Current
+            ? manager
+            : null;
+
+    protected override void Awake()
+    {
+        s_instance = this;
+        var layer = FindPopupLayer();
+        // The screens cover everything else on the board's canvas, whichever builder added its parts later.
+        layer?.SetAsLastSibling();
+        clickMask = layer?.Find(ClickMaskName)?.GameObject;
+        clickMask?.SetActive(false);
+    }
+
+    protected override void Start()
+    {
+        _creator = BubbleCreator.Instance;
+        _controller = GameController.Instance;
+        _gameView = _controller?.GameView;
+        if (_creator != null)
+        {
+            _creator.LevelLost += OnLevelLost;
+            _creator.FewShotsLeft += OnFewShotsLeft;
+            _creator.VictoryReached += ShowVictoryView;
+            _creator.FireworksStarted += OnFireworksStarted;
+            _creator.PlayStarted += OnPlayStarted;
+        }
+        if (_controller != null)
+        {
+            _controller.CanClickChanged += CanClick;
+            _controller.BoardCleared += HideAddBubbleView;
+        }
+        if (_gameView != null) { _gameView.PauseClicked += ShowPauseView; }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_creator != null)
+        {
+            _creator.LevelLost -= OnLevelLost;
+            _creator.FewShotsLeft -= OnFewShotsLeft;
+            _creator.VictoryReached -= ShowVictoryView;
+            _creator.FireworksStarted -= OnFireworksStarted;
+            _creator.PlayStarted -= OnPlayStarted;
+        }
+        if (_controller != null)
+        {
+            _controller.CanClickChanged -= CanClick;
+            _controller.BoardCleared -= HideAddBubbleView;
+        }
+        if (_gameView != null) { _gameView.PauseClicked -= ShowPauseView; }
+        if (s_instance == this) { s_instance = null; }
+    }
+
+    /// <summary>Escape pauses a level in play and closes the pause screen again.</summary>
+    protected override void Update()
+    {
+        if (!Runtime.Input.GetKeyDown(KeyCode.Escape)) { return; }
+        if (PauseView is { GameObject.ActiveSelf: true }) { ClosePauseView(); }
+        else if (!AnyScreenOpen()) { ShowPauseView(); }
+    }
+
+    public void ShowVictoryView(int starNum) => VictoryView?.Open(starNum);
+
+    public void CloseVictoryView() => VictoryView?.Close(null);
+
+    public void ShowFailureView()
+    {
+        FailureView?.Open();
+        EventMgr.Instance.DispatchEvent(EventName.HIDE_TIPS, null);
+    }
+
+    public void CloseFailureView()
+    {
+        FailureView?.Close(null);
+        EventMgr.Instance.DispatchEvent(EventName.SHOW_TIPS, null);
+    }
+
+    public void ShowRetryView() => RetryView?.Open();
+
+    public void CloseRetryView() => RetryView?.Close(null);
+
+    /// <summary>Opens the pause screen, unless a shot is under way or the player is aiming.</summary>
+    public void ShowPauseView()
+    {
+        if (GameController.Instance?.IsLoseControl ?? false) { return; }
+        if (AimLineDrawer.Instance?.IsDrawing ?? false) { return; }
+        PauseView?.Open();
+    }
+
+    public void ClosePauseView() => PauseView?.Close(null);
+
+    public void ShowGuideLuckyView() => GuideLuckyView?.Open();
+
+    public void CloseGuideLuckyView() => GuideLuckyView?.Close(null);
+
+    public void ShowChallengeFailedConfirmView() => ChallengeFailedConfirmView?.Open();
+
+    public void ShowChallengeRetryView() => ChallengeRetryView?.Open();
+
+    /// <summary>False shows the click blocker, true hides it; nothing happens when it already is as asked.</summary>
+    public void CanClick(bool canClick)
+    {
+        if (clickMask == null || clickMask.ActiveSelf == !canClick) { return; }
+        clickMask.SetActive(!canClick);
+    }
+
+    /// <summary>
+    /// Opens the board's level-boost popup for a screen; the popup then goes on as its origin says. Without a boost
+    /// popup the game goes on at once: the next level after a win, the same level again on retry.
+    /// </summary>
+    public void OpenExcitation(ExcitationGameScene origin)
+    {
+        if (excitationView != null)
+        {
+            excitationView.Open(JsonRecord.Write(origin));
+            return;
+        }
+        var creator = BubbleCreator.Instance;
+        if (origin == ExcitationGameScene.VICTORY) { creator?.LoadNextLevel(); }
+        else { creator?.ReloadLevel(false); }
+    }
+
+    /// <summary>Leaves the board for the map; while the game has no map, the board starts afresh instead.</summary>
+    public void LoadMapScene()
+    {
+        var scenes = Runtime.Scenes;
+        scenes.LoadScene(scenes.IsRegistered(MapSceneName) ? MapSceneName : BoardScene.Name);
+    }
+
+    /// <summary>Shows the in-game display again (points, progress, pause).</summary>
+    public static void ShowGameView() => GameController.Instance?.GameView?.GameObject.SetActive(true);
+
+    /// <summary>A short message on the board's tip line.</summary>
+    public static void ShowTip(string text) => GameController.Instance?.Tips?.Show(text);
+
+    private void OnLevelLost()
+    {
+        HideAddBubbleView();
+        ShowFailureView();
+    }
+
+    private void OnFewShotsLeft() => AddBubbleView?.Open();
+
+    private void HideAddBubbleView() => AddBubbleView?.Hide();
+
+    private void OnFireworksStarted() => VictoryView?.EffectGO?.SetActive(true);
+
+    /// <summary>A level under way has no celebration, also after a win that did not open the victory screen.</summary>
+    private void OnPlayStarted() => VictoryView?.EffectGO?.SetActive(false);
+
+    private bool AnyScreenOpen() =>
+        VictoryView is { GameObject.ActiveSelf: true } || FailureView is { GameObject.ActiveSelf: true }
+        || RetryView is { GameObject.ActiveSelf: true } || (BubbleCreator.Instance?.IsLevelPassed ?? false);
+
+    private Transform? FindPopupLayer()
+    {
+        foreach (var root in Runtime.Objects.Roots)
+        {
+            if (root.Name == CanvasName && root.Transform.Find(PopupLayerName) is { } layer) { return layer; }
+        }
+        return null;
+    }
+}
