@@ -130,6 +130,13 @@ public sealed class UIPool : Behaviour
         if (camera == null || canvas == null) { return; }
         var screen = camera.WorldToScreenPoint(worldPos);
         var point = canvas.ScreenToCanvas(new Vector2(screen.X, screen.Y));
+        // A text beside a wall stays whole on screen instead of running off its edge.
+        if (view is RectTransform rect)
+        {
+            var half = rect.Size.X / 2;
+            var width = canvas.Size.X;
+            if (width > 2 * half) { point.X = Math.Clamp(point.X, half, width - half); }
+        }
         view.Position = new Vector3(point, 0);
     }
 }
