@@ -88,6 +88,7 @@ public static class BoardScene
         _ = canvas;
         BoardHudBuilder.Build(rt, canvas, creator);
         PropBarBuilder.Build(rt, canvas, creator);
+        BoardScreensBuilder.Build(rt, canvas);
     }
 
     private static void MakeWall(GameRuntime rt, string name, float x)

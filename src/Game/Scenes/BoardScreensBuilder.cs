@@ -63,6 +63,8 @@ public static class BoardScreensBuilder
             manager.PauseView = BuildPauseView(rt, layer);
             manager.VictoryView = BuildVictoryView(rt, layer);
             manager.VictoryView.EffectGO = BuildFireworks(rt, layer);
+            manager.MilepostView = Screens.Map.LevelMilepostViewBuilder.Build(rt, layer);
+            manager.excitationView = Screens.LevelStart.ExcitationViewBuilder.Build(rt, layer);
 
             var managers = new GameObject(rt, "ScreenManagers");
             managers.AddComponent(manager);

@@ -1,5 +1,6 @@
 using HexPop.Board;
 using HexPop.Engine;
+using HexPop.Screens.Audio;
 
 namespace HexPop.Scenes;
 
@@ -7,12 +8,18 @@ namespace HexPop.Scenes;
 public static class SceneCatalog
 {
     /// <summary>The scene a plain start opens.</summary>
-    public const string DefaultScene = BoardScene.Name;
+    public const string DefaultScene = StartScene.Name;
 
-    public static void Register(GameRuntime rt)
+    /// <summary>
+    /// Registers the start scene and the board. The start scene gives the audio manager these clips; without them
+    /// it synthesizes the game's own sounds when it is built.
+    /// </summary>
+    public static void Register(GameRuntime rt, AudioDictionary? clips = null)
     {
         GameLayers.Define();
         BoardTemplates.Register(rt);
+        rt.Scenes.Register(StartScene.Name, r => StartScene.Build(r, clips ?? AudioDictionary.FromLibrary()));
         rt.Scenes.Register(BoardScene.Name, BoardScene.Build);
+        rt.Scenes.Register(MapScene.Name, MapScene.Build);
     }
 }

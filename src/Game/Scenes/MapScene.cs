@@ -1,0 +1,102 @@
+using System.Numerics;
+using HexPop.Art;
+using HexPop.Art.Clips;
+using HexPop.Board.Display;
+using HexPop.Engine;
+using HexPop.Engine.Drawing;
+using HexPop.Engine.Mathematics;
+using HexPop.Engine.Objects;
+using HexPop.Engine.UI;
+using HexPop.Screens.LevelStart;
+using HexPop.Screens.Map;
+using HexPop.Screens.Popups;
+
+namespace HexPop.Scenes;
+
+/// <summary>
+/// The map scene "Loading": the camera, the canvas with the strip of level tracks, the current-level marker, the gold
+/// and star counters, the popup layer (level start screen, level boost, tips), the popup manager and the map manager.
+/// </summary>
+public static class MapScene
+{
+    public const string Name = "Loading";
+
+    /// <summary>
+    /// The height the strip is laid out for (H). Level 1's track then rests on the screen's lower edge and, at the
+    /// other end, the top of the map stops as far below the screen's upper edge, under the counters.
+    /// </summary>
+    public const float StripViewHeight = Canvas.ReferenceHeight - 2 * (MapArt.TrackHeight / 2 - LevelLoadManager.FirstTrackY);
+
+    public const float CameraSize = 5.4f;
+
+    private static readonly Color Letterbox = Color.FromHex("#1B1446");
+
+    public static void Build(GameRuntime rt)
+    {
+        var camera = new GameObject(rt, "Main Camera") { Tag = "MainCamera" };
+        var cam = camera.AddComponent<Camera>();
+        cam.OrthographicSize = CameraSize;
+        cam.BackgroundColor = Letterbox;
+
+        var canvasObj = new GameObject(rt, "Canvas", ui: true);
+        canvasObj.AddComponent<Canvas>();
+        var view = MapUi.Stretch(rt, "MapView", canvasObj.Transform);
+
+        var strip = MapUi.Rect(rt, "TrackTrans", view, Vector2.Zero, new Vector2(MapArt.TrackWidth, StripViewHeight));
+        strip.Pivot = new Vector2(0.5f, 0);
+        strip.LocalPosition = new Vector3(0, -StripViewHeight / 2f, 0);
+        strip.GameObject.AddComponent<StripDragGuard>();
+        var marker = BuildCurrentLevelMarker(rt, strip);
+
+        var shade = MapUi.Anchored(rt, "TopShade", canvasObj.Transform, new Vector2(0.5f, 1), Vector2.Zero, new Vector2(0, 300));
+        shade.AnchorMin = new Vector2(0, 1);
+        shade.AnchorMax = new Vector2(1, 1);
+        MapUi.Picture(rt, shade, MapArt.TopShade);
+        var gold = MapUi.Counter(rt, MapUi.Anchored(rt, "Gold", canvasObj.Transform, new Vector2(0, 1), new Vector2(36, -40), new Vector2(300, 100)),
+            IconArt.Name(IconKind.Coin));
+        var stars = MapUi.Counter(rt, MapUi.Anchored(rt, "Stars", canvasObj.Transform, new Vector2(1, 1), new Vector2(-36, -40), new Vector2(300, 100)),
+            IconArt.Name(IconKind.StarFilled));
+
+        var popups = MapUi.Stretch(rt, "Popup", canvasObj.Transform);
+        var levelOpen = LevelOpenViewBuilder.Build(rt, popups);
+        var boost = ExcitationViewBuilder.Build(rt, popups);
+        var tips = MapUi.PicturesOnShow(() => BuildTips(rt, popups));
+
+        new GameObject(rt, nameof(PopupMgr)).AddComponent(new PopupMgr { levelHelp = boost, mTips = tips });
+        new GameObject(rt, nameof(LevelLoadManager)).AddComponent(new LevelLoadManager
+        {
+            TrackTrans = strip,
+            TrackPrefab = MapTemplates.Track(),
+            LevelOpenView = levelOpen,
+            Tips = tips,
+            CurOpenLevelTip = marker,
+            TextGoldNum = gold,
+            TextStarNum = stars,
+            LevelGiftTip = MapTemplates.GiftTip(),
+            BossLevelTip = MapTemplates.BossTip(),
+        });
+    }
+
+    /// <summary>A breathing golden halo round the current level and a pin bobbing above it.</summary>
+    private static GameObject BuildCurrentLevelMarker(GameRuntime rt, Transform strip)
+    {
+        var marker = MapUi.Rect(rt, "CurOpenLevelTip", strip, Vector2.Zero, new Vector2(MapTemplates.ButtonSize, MapTemplates.ButtonSize));
+        marker.Pivot = MapUi.Middle;
+        MapUi.Picture(rt, MapClips.HaloChild, marker, MapArt.CurrentHalo, Vector2.Zero, new Vector2(256, 256));
+        MapUi.Picture(rt, MapClips.PinChild, marker, MapArt.CurrentPin, new Vector2(0, MapClips.PinRest), new Vector2(104, 130));
+        marker.GameObject.AddComponent<Animator>().AddState(MapClips.CurrentLevel());
+        marker.GameObject.AddComponent<PlayOnEnable>().State = MapClips.CurrentLevelIdle;
+        marker.GameObject.SetActive(false);
+        return marker.GameObject;
+    }
+
+    private static TipsView BuildTips(GameRuntime rt, Transform layer)
+    {
+        var rect = MapUi.Rect(rt, "TipsView", layer, new Vector2(0, -300), new Vector2(880, 150));
+        MapUi.Picture(rt, rect, HudArt.TipRibbon, sliced: true);
+        var text = MapUi.Label(rt, "TextContent", rect, "", 52, new Vector2(0, 4), new Vector2(820, 120), Color.White, Color.FromHex("#2A1460"));
+        var tips = rect.GameObject.AddComponent(new TipsView { TextContent = text });
+        rect.GameObject.SetActive(false);
+        return tips;
+    }
+}
