@@ -11,6 +11,8 @@ using HexPop.Screens.Popups;
 using HexPop.Shots.Aim;
 using Color = HexPop.Engine.Mathematics.Color;
 
+using static HexPop.Scenes.UiBuild;
+
 namespace HexPop.Scenes;
 
 /// <summary>
@@ -304,33 +306,5 @@ public static class BoardHudBuilder
         text.OutlineWidth = 5;
         rect.GameObject.AddComponent<AddOrSubText>();
         return rect.GameObject;
-    }
-
-    // ---- Helpers -----------------------------------------------------------------------------------------------
-
-    private static RectTransform Ui(GameRuntime rt, string name, Transform? parent) =>
-        new GameObject(rt, name, parent, ui: true).RectTransform!;
-
-    private static void Place(RectTransform rect, Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 position, Vector2 size)
-    {
-        rect.AnchorMin = anchorMin;
-        rect.AnchorMax = anchorMax;
-        rect.Pivot = pivot;
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = position;
-    }
-
-    private static Image Simple(GameRuntime rt, Transform on, string sprite)
-    {
-        var image = on.GameObject.AddComponent<Image>();
-        image.Sprite = rt.Resources.GetSprite(sprite);
-        return image;
-    }
-
-    private static Image Sliced(GameRuntime rt, Transform on, string sprite)
-    {
-        var image = Simple(rt, on, sprite);
-        image.Type = ImageType.Sliced;
-        return image;
     }
 }

@@ -9,6 +9,8 @@ using HexPop.Engine.UI;
 using HexPop.Shots.Props;
 using Color = HexPop.Engine.Mathematics.Color;
 
+using static HexPop.Scenes.UiBuild;
+
 namespace HexPop.Scenes;
 
 /// <summary>
@@ -264,8 +266,6 @@ public static class PropBarBuilder
         return view.GameObject;
     }
 
-    // ---- Helpers -----------------------------------------------------------------------------------------------
-
     /// <summary>Only the face of a button catches the pointer; glow, ring, icon and badge let it through.</summary>
     private static void NoRaycasts(Transform root, Graphic except)
     {
@@ -275,31 +275,5 @@ public static class PropBarBuilder
         {
             if (graphic != except) { graphic.RaycastTarget = false; }
         }
-    }
-
-    private static RectTransform Ui(GameRuntime rt, string name, Transform? parent) =>
-        new GameObject(rt, name, parent, ui: true).RectTransform!;
-
-    private static void Place(RectTransform rect, Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 position, Vector2 size)
-    {
-        rect.AnchorMin = anchorMin;
-        rect.AnchorMax = anchorMax;
-        rect.Pivot = pivot;
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = position;
-    }
-
-    private static Image Simple(GameRuntime rt, Transform on, string sprite)
-    {
-        var image = on.GameObject.AddComponent<Image>();
-        image.Sprite = rt.Resources.GetSprite(sprite);
-        return image;
-    }
-
-    private static Image Sliced(GameRuntime rt, Transform on, string sprite)
-    {
-        var image = Simple(rt, on, sprite);
-        image.Type = ImageType.Sliced;
-        return image;
     }
 }

@@ -1,0 +1,36 @@
+using System.Numerics;
+using HexPop.Engine;
+using HexPop.Engine.Objects;
+using HexPop.Engine.UI;
+
+namespace HexPop.Scenes;
+
+/// <summary>The small steps every interface builder repeats: make an element, place it, give it a picture.</summary>
+internal static class UiBuild
+{
+    public static RectTransform Ui(GameRuntime rt, string name, Transform? parent) =>
+        new GameObject(rt, name, parent, ui: true).RectTransform!;
+
+    public static void Place(RectTransform rect, Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 position, Vector2 size)
+    {
+        rect.AnchorMin = anchorMin;
+        rect.AnchorMax = anchorMax;
+        rect.Pivot = pivot;
+        rect.SizeDelta = size;
+        rect.AnchoredPosition = position;
+    }
+
+    public static Image Simple(GameRuntime rt, Transform on, string sprite)
+    {
+        var image = on.GameObject.AddComponent<Image>();
+        image.Sprite = rt.Resources.GetSprite(sprite);
+        return image;
+    }
+
+    public static Image Sliced(GameRuntime rt, Transform on, string sprite)
+    {
+        var image = Simple(rt, on, sprite);
+        image.Type = ImageType.Sliced;
+        return image;
+    }
+}
