@@ -27,8 +27,8 @@ public sealed class SurvivorTests
         Assert.Equal(made, [AudioManager.Instance!, AdsAgent.Instance!, ChallengeLevelConfig.Instance!, DynamicConfig.Instance!]);
         Assert.All(made, survivor => Assert.False(survivor.IsDestroyed));
         Assert.Null(GameObject.Find(nameof(LoginScene)));
-        // The repository ships no challenge table, so there are no challenge levels.
-        Assert.Empty(ChallengeLevelConfig.Instance!.Configs);
+        // The table holds what the shipped challenge file says.
+        Assert.Equal(ChallengeTableFile.Load(run.Runtime.Resources, TextWriter.Null).Count, ChallengeLevelConfig.Instance!.Configs.Count);
     }
 
     public static TheoryData<string> NewestWins => ["ads", "challenge", "config"];
