@@ -1,0 +1,54 @@
+namespace HexPop.LevelForge.Tests;
+
+public sealed class GenerateTests
+{
+    [Fact]
+    public void Generating_with_the_shipped_seed_reproduces_the_shipped_files_byte_for_byte()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "levelforge-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            Commands.Generate(Cli.ShippedSeed, dir, ShippedData.Directory);
+            var different = Enumerable.Range(1, LevelGenerator.TotalLevels)
+                .Where(n => !File.ReadAllBytes(Cli.LevelPath(dir, n)).AsSpan().SequenceEqual(File.ReadAllBytes(Cli.LevelPath(ShippedData.Levels, n))))
+                .ToList();
+            Assert.Empty(different);
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
+
+    [Fact]
+    public void The_levels_have_distinct_layouts_and_the_first_hundred_use_many_families()
+    {
+        var levels = LevelGenerator.Generate(Cli.ShippedSeed);
+        Assert.Equal(LevelGenerator.TotalLevels, levels.Select(l => MapPart(l.Text)).Distinct().Count());
+        Assert.True(levels.Take(100).Select(l => l.Family).Distinct().Count() >= 25);
+    }
+
+    [Theory]
+    [InlineData(1, 3)]
+    [InlineData(10, 3)]
+    [InlineData(11, 4)]
+    [InlineData(40, 4)]
+    [InlineData(42, 5)]
+    public void Colours_grow_from_three_to_five(int level, int colours) =>
+        Assert.Equal(colours, LevelPlan.For(level, new Random(1)).Colours);
+
+    [Fact]
+    public void Each_ingredient_is_taught_alone_on_its_own_level()
+    {
+        foreach (var (ingredient, level) in LevelPlan.Introductions)
+        {
+            var plan = LevelPlan.For(level, new Random(1));
+            Assert.Equal(ingredient, plan.Teaches);
+            Assert.Equal([ingredient], plan.Ingredients);
+            Assert.DoesNotContain(ingredient, Enumerable.Range(1, level - 1).SelectMany(n => LevelPlan.For(n, new Random(n)).Ingredients));
+        }
+    }
+
+    private static string MapPart(string text) =>
+        string.Join('\n', text.Split('\n').Where(l => l.Length > 0 && char.IsDigit(l[0])));
+}

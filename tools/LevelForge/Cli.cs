@@ -1,0 +1,63 @@
+using System.Globalization;
+
+namespace HexPop.LevelForge;
+
+/// <summary>The command line: lint, count, generate, verify, calibrate (and the verify worker it spawns).</summary>
+public static class Cli
+{
+    public const int ShippedSeed = 20261223;
+
+    public static int Run(string[] args)
+    {
+        if (args.Length == 0) { return Usage(); }
+        var options = Options.Parse(args[1..]);
+        var data = options.Get("data") ?? FindDataDirectory();
+        return args[0] switch
+        {
+            "lint" => Commands.Lint(data, options.Positional),
+            "count" => Commands.Count(data),
+            "generate" => Commands.Generate(
+                options.Int("seed", ShippedSeed),
+                options.Get("out") ?? Path.Combine(data, "Levels"),
+                data,
+                options.Get("shots"),
+                options.Get("challenge-out") ?? (options.Get("out") == null ? Path.Combine(data, "Challenge") : null)),
+            "verify" => Commands.Verify(data, options),
+            "verify-worker" => Commands.VerifyWorker(data, options),
+            "calibrate" => Commands.Calibrate(data, options),
+            _ => Usage(),
+        };
+    }
+
+    private static int Usage()
+    {
+        Console.Error.WriteLine("""
+            LevelForge lint [FILE...]                       check level files (all shipped levels by default)
+            LevelForge count                                 count the level files, the highest number and gaps
+            LevelForge generate [--seed S] [--out DIR] [--shots CSV] [--challenge-out DIR]
+                                                             write levels 1–986 (and the challenge levels)
+            LevelForge verify [--levels A-B | --list A,B,C] [--runs N] [--seed S] [--workers W]
+            LevelForge calibrate [--levels A-B | --list A,B,C] [--runs N] [--seed S]
+                                                             fit shot counts to the difficulty curve, write levels.csv
+            Common: --data DIR (the game's data folder; found from the working directory by default)
+            LEVELFORGE_TRACE=1 makes the automatic player describe every shot on the error stream.
+            """);
+        return 2;
+    }
+
+    /// <summary>The data folder above the working directory (or the tool's own folder) holding the kind table.</summary>
+    public static string FindDataDirectory()
+    {
+        foreach (var start in new[] { Directory.GetCurrentDirectory(), AppContext.BaseDirectory })
+        {
+            for (var dir = new DirectoryInfo(start); dir != null; dir = dir.Parent)
+            {
+                var candidate = Path.Combine(dir.FullName, "data");
+                if (File.Exists(Path.Combine(candidate, "LevelEditorBase.json"))) { return candidate; }
+            }
+        }
+        throw new DirectoryNotFoundException("no data folder with LevelEditorBase.json found; pass --data DIR");
+    }
+
+    public static string LevelPath(string levelsDir, int n) => Path.Combine(levelsDir, n.ToString(CultureInfo.InvariantCulture) + ".txt");
+}

@@ -1,0 +1,3 @@
+using HexPop.LevelForge;
+
+return Cli.Run(args);

@@ -1,0 +1,92 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace HexPop.LevelForge;
+
+/// <summary>
+/// Runs the automatic player over many levels on all cores. The game's holders are process-wide, so the work is
+/// split over worker processes of this tool, each playing an interleaved share of the levels.
+/// </summary>
+public static class Verifier
+{
+    public static List<PlayResult> Run(string dataDir, IReadOnlyList<int> levels, int runs, int seed, int workers, Action<PlayResult>? progress)
+    {
+        workers = Math.Max(1, Math.Min(workers, levels.Count));
+        var results = new List<PlayResult>();
+        var gate = new object();
+        var processes = new List<Process>();
+        for (var w = 0; w < workers; w++)
+        {
+            var share = levels.Where((_, i) => i % workers == w).ToList();
+            var start = WorkerStart(dataDir, share, runs, seed);
+            var process = Process.Start(start)!;
+            process.OutputDataReceived += (_, e) =>
+            {
+                if (string.IsNullOrWhiteSpace(e.Data)) { return; }
+                var result = PlayResult.Parse(e.Data);
+                lock (gate)
+                {
+                    results.Add(result);
+                    progress?.Invoke(result);
+                }
+            };
+            process.ErrorDataReceived += (_, e) => { if (!string.IsNullOrWhiteSpace(e.Data)) { Console.Error.WriteLine(e.Data); } };
+            process.BeginOutputReadLine();
+            process.BeginErrorReadLine();
+            processes.Add(process);
+        }
+        foreach (var p in processes)
+        {
+            p.WaitForExit();
+            if (p.ExitCode != 0) { throw new InvalidOperationException($"a verify worker failed with exit code {p.ExitCode}"); }
+            p.Dispose();
+        }
+        return [.. results.OrderBy(r => r.Level).ThenBy(r => r.Run)];
+    }
+
+    /// <summary>The seed of one run of one level, so any single run can be replayed.</summary>
+    public static int RunSeed(int seed, int level, int run) => unchecked(seed * 7919 + level * 31 + run);
+
+    /// <summary>The worker's side: plays its levels and writes one result line each.</summary>
+    public static void Work(string dataDir, IEnumerable<int> levels, int runs, int seed)
+    {
+        var player = new AutoPlayer(dataDir);
+        if (Environment.GetEnvironmentVariable("LEVELFORGE_TRACE") == "1") { player.Trace = Console.Error.WriteLine; }
+        foreach (var level in levels)
+        {
+            for (var run = 0; run < runs; run++)
+            {
+                var result = player.Play(level, run, RunSeed(seed, level, run));
+                Console.Out.WriteLine(result.ToLine());
+                Console.Out.Flush();
+            }
+        }
+    }
+
+    private static ProcessStartInfo WorkerStart(string dataDir, List<int> levels, int runs, int seed)
+    {
+        var self = Environment.ProcessPath!;
+        var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        if (Path.GetFileNameWithoutExtension(self) == "dotnet")
+        {
+            start.FileName = self;
+            start.ArgumentList.Add(typeof(Verifier).Assembly.Location);
+        }
+        else
+        {
+            start.FileName = self;
+        }
+        start.ArgumentList.Add("verify-worker");
+        start.ArgumentList.Add("--data");
+        start.ArgumentList.Add(dataDir);
+        start.ArgumentList.Add("--runs");
+        start.ArgumentList.Add(runs.ToString(CultureInfo.InvariantCulture));
+        start.ArgumentList.Add("--seed");
+        start.ArgumentList.Add(seed.ToString(CultureInfo.InvariantCulture));
+        start.ArgumentList.Add("--list");
+        start.ArgumentList.Add(string.Join(',', levels));
+        start.Environment["DOTNET_gcServer"] = "0";
+        start.Environment["DOTNET_GCHeapCount"] = "1";
+        return start;
+    }
+}
