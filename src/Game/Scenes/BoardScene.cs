@@ -1,12 +1,10 @@
 using System.Numerics;
 using HexPop.Board;
 using HexPop.Engine;
-using HexPop.Engine.Drawing;
 using HexPop.Engine.Objects;
 using HexPop.Engine.Physics;
 using HexPop.Engine.UI;
 using HexPop.Screens.Startup;
-using HexPop.Shots.Aim;
 using HexPop.Shots.Flight;
 
 namespace HexPop.Scenes;

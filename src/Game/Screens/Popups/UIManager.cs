@@ -4,9 +4,9 @@ using HexPop.Engine;
 using HexPop.Engine.Input;
 using HexPop.Engine.Objects;
 using HexPop.Rewards.Record;
-using HexPop.Scenes;
 using HexPop.Screens.Events;
 using HexPop.Screens.Level;
+using HexPop.Screens.Startup;
 using HexPop.Shots.Aim;
 
 namespace HexPop.Screens.Popups;
@@ -26,7 +26,6 @@ public sealed class UIManager : Behaviour
     public const string ClickMaskPath = CanvasName + "/" + PopupLayerName + "/" + ClickMaskName;
 
     /// <summary>The map scene, where going home leads.</summary>
-    public const string MapSceneName = "Loading";
 
     public VictoryView? VictoryView;
     public FailureView? FailureView;
@@ -178,11 +177,7 @@ public sealed class UIManager : Behaviour
     }
 
     /// <summary>Leaves the board for the map; while the game has no map, the board starts afresh instead.</summary>
-    public void LoadMapScene()
-    {
-        var scenes = Runtime.Scenes;
-        scenes.LoadScene(scenes.IsRegistered(MapSceneName) ? MapSceneName : BoardScene.Name);
-    }
+    public void LoadMapScene() => SceneFlow.LoadMap();
 
     /// <summary>Shows the in-game display again (points, progress, pause).</summary>
     public static void ShowGameView() => GameController.Instance?.GameView?.GameObject.SetActive(true);
