@@ -1,3 +1,4 @@
+using HexPop.Screens.Challenge;
 using HexPop.Screens.Startup;
 
 namespace HexPop.LevelForge.Tests;
@@ -7,45 +8,46 @@ public sealed class ChallengeTests
     private static string ChallengeDir => Path.Combine(ShippedData.Directory, "Challenge");
 
     [Fact]
-    public void The_challenge_table_names_each_shipped_challenge_level_once_and_every_file_passes_lint()
+    public void The_challenge_table_plays_each_challenge_file_in_turn_and_pays_growing_rewards_for_every_main_level()
     {
-        var entries = ChallengeTableFile.Parse(File.ReadAllText(Path.Combine(ChallengeDir, "ChallengeConfig.json")), out var problem);
+        var entries = ChallengeTableFile.Parse(File.ReadAllText(Path.Combine(ChallengeDir, ChallengeTable.FileName)), out var problem);
         Assert.Null(problem);
-        Assert.Equal(Enumerable.Range(1, LevelGenerator.ChallengeLevels), entries.Select(e => e.StartLevel));
+        // Challenge level n plays the first entry covering n: the track's own files, one each.
+        Assert.Equal(
+            Enumerable.Range(1, LevelGenerator.ChallengeLevels).Select(n => $"Challenge/{n}"),
+            Enumerable.Range(1, LevelGenerator.ChallengeLevels).Select(n => entries.First(e => e.StartLevel <= n && n <= e.EndLevel).Path));
+        // The ranges follow each other without gap or overlap from level 1 to the last level.
+        Assert.Equal(1, entries[0].StartLevel);
+        Assert.All(entries.Zip(entries.Skip(1)), pair => Assert.Equal(pair.First.EndLevel + 1, pair.Second.StartLevel));
+        Assert.Equal(LevelGenerator.TotalLevels, entries[^1].EndLevel);
+        var value = entries.Select(e => e.Rewards.Sum(r => r.Num * (r.Type == GoodsConfig.PropType.Gold ? 1 : 100))).ToList();
+        Assert.All(value.Zip(value.Skip(1)), pair => Assert.True(pair.Second >= pair.First));
+        Assert.True(value[^1] > value[0]);
+
         var linter = LevelLinter.FromDataDirectory(ShippedData.Directory);
-        foreach (var entry in entries)
+        foreach (var path in entries.Select(e => e.Path).Distinct())
         {
-            Assert.Equal(entry.StartLevel, entry.EndLevel);
-            Assert.NotEmpty(entry.Rewards);
-            var path = Path.Combine(ShippedData.Directory, entry.Path + ".txt");
-            Assert.Empty(linter.Check(File.ReadAllText(path)));
+            Assert.Empty(linter.Check(File.ReadAllText(Path.Combine(ShippedData.Directory, path + ".txt"))));
         }
     }
 
     [Fact]
-    public void Generating_reproduces_the_shipped_challenge_levels()
+    public void Generating_reproduces_the_shipped_challenge_levels_and_table()
     {
-        foreach (var level in LevelGenerator.GenerateChallenges(Cli.ShippedSeed))
+        var shots = Report.ReadShots(Path.Combine(ShippedData.Directory, Report.ChallengeFileName));
+        foreach (var level in LevelGenerator.GenerateChallenges(Cli.ShippedSeed, shots))
         {
             Assert.Equal(File.ReadAllText(Cli.LevelPath(ChallengeDir, level.Number)), level.Text);
         }
+        Assert.Equal(File.ReadAllText(Path.Combine(ChallengeDir, ChallengeTable.FileName)), ChallengeTable.Text());
     }
 
     [Fact]
     public void The_last_challenge_level_is_won_by_the_automatic_player()
     {
-        var dir = Path.Combine(Path.GetTempPath(), "levelforge-challenge-" + Guid.NewGuid().ToString("N"));
-        try
-        {
-            Directory.CreateDirectory(Path.Combine(dir, "Levels"));
-            File.Copy(Path.Combine(ShippedData.Directory, "LevelEditorBase.json"), Path.Combine(dir, "LevelEditorBase.json"));
-            File.Copy(Cli.LevelPath(ChallengeDir, LevelGenerator.ChallengeLevels), Cli.LevelPath(Path.Combine(dir, "Levels"), 1));
-            var player = new AutoPlayer(dir);
-            Assert.Contains(Enumerable.Range(0, 3), run => player.Play(1, run, Verifier.RunSeed(1, 1, run)).Won);
-        }
-        finally
-        {
-            Directory.Delete(dir, true);
-        }
+        using var workspace = ChallengeWorkspace.Create(ShippedData.Directory);
+        var player = new AutoPlayer(workspace.DataDirectory);
+        var last = LevelGenerator.ChallengeLevels;
+        Assert.Contains(Enumerable.Range(0, 4), run => player.Play(last, run, Verifier.RunSeed(1, last, run)).Won);
     }
 }

@@ -25,7 +25,11 @@ public sealed class AutoPlayer(string dataDirectory)
     /// <summary>Receives a line per shot when set: for looking into how a level is played.</summary>
     public Action<string>? Trace { get; set; }
 
-    public PlayResult Play(int level, int run, int seed)
+    /// <summary>
+    /// Plays a level once. With <paramref name="shots"/> the level starts with that many shots instead of its own
+    /// count: calibration plays with plenty to learn how many a win takes.
+    /// </summary>
+    public PlayResult Play(int level, int run, int seed, int? shots = null)
     {
         GameSession.ResetStatics();
         var prefs = new MemoryPrefs();
@@ -42,6 +46,7 @@ public sealed class AutoPlayer(string dataDirectory)
         rt.Scenes.LoadSceneNow(BoardScene.Name);
         host.Step();
         var creator = BubbleCreator.Instance!;
+        if (shots is { } given) { creator.RemainShootBubbleNum = given; }
         var won = false;
         var lost = false;
         var stars = 0;

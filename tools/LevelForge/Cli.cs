@@ -16,6 +16,7 @@ public static class Cli
         {
             "lint" => Commands.Lint(data, options.Positional),
             "count" => Commands.Count(data),
+            "chart" => Commands.Chart(data),
             "generate" => Commands.Generate(
                 options.Int("seed", ShippedSeed),
                 options.Get("out") ?? Path.Combine(data, "Levels"),
@@ -25,6 +26,8 @@ public static class Cli
             "verify" => Commands.Verify(data, options),
             "verify-worker" => Commands.VerifyWorker(data, options),
             "calibrate" => Commands.Calibrate(data, options),
+            "verify-challenge" => Commands.VerifyChallenge(data, options),
+            "calibrate-challenge" => Commands.CalibrateChallenge(data, options),
             _ => Usage(),
         };
     }
@@ -34,11 +37,16 @@ public static class Cli
         Console.Error.WriteLine("""
             LevelForge lint [FILE...]                       check level files (all shipped levels by default)
             LevelForge count                                 count the level files, the highest number and gaps
+            LevelForge chart                                 draw levels.csv as levels.svg
             LevelForge generate [--seed S] [--out DIR] [--shots CSV] [--challenge-out DIR]
                                                              write levels 1–986 (and the challenge levels)
             LevelForge verify [--levels A-B | --list A,B,C] [--runs N] [--seed S] [--workers W]
-            LevelForge calibrate [--levels A-B | --list A,B,C] [--runs N] [--seed S]
-                                                             fit shot counts to the difficulty curve, write levels.csv
+            LevelForge calibrate [--levels A-B | --list A,B,C] [--probe-runs N] [--runs N] [--seed S]
+                                                             probe with plenty of shots, fit the counts to the
+                                                             difficulty curve, settle them with fresh seeds, write
+                                                             levels.csv
+            LevelForge verify-challenge | calibrate-challenge [...]
+                                                             the same for the challenge track (challenges.csv)
             Common: --data DIR (the game's data folder; found from the working directory by default)
             LEVELFORGE_TRACE=1 makes the automatic player describe every shot on the error stream.
             """);

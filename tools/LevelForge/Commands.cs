@@ -24,6 +24,14 @@ public static class Commands
         return faults == 0 ? 0 : 1;
     }
 
+    public static int Chart(string dataDir)
+    {
+        var svg = Path.Combine(dataDir, CurveChart.FileName);
+        CurveChart.Write(Path.Combine(dataDir, Report.FileName), svg);
+        Console.WriteLine($"wrote {svg}");
+        return 0;
+    }
+
     public static int Count(string dataDir)
     {
         var numbers = LevelFiles(Path.Combine(dataDir, "Levels")).Select(f => f.Number).ToList();
@@ -45,35 +53,37 @@ public static class Commands
         var shots = table != null && File.Exists(table) ? Report.ReadShots(table) : null;
         var levels = LevelGenerator.Generate(seed, shots, n => { if (n % 100 == 0) { Console.Error.WriteLine($"generated {n}/{LevelGenerator.TotalLevels}"); } });
         foreach (var level in levels) { File.WriteAllText(Cli.LevelPath(outDir, level.Number), level.Text); }
-        if (challengeDir != null) { WriteChallenges(seed, challengeDir); }
+        if (challengeDir != null) { WriteChallenges(seed, challengeDir, dataDir); }
         var first = levels.Take(100).Select(l => l.Family).Distinct().Count();
         Console.WriteLine($"wrote {levels.Count} levels to {outDir} (seed {seed}); {first} layout families in the first 100, {levels.Select(l => l.Family).Distinct().Count()} in all");
         return Lint(dataDir, [.. levels.Select(l => Cli.LevelPath(outDir, l.Number))]);
     }
 
-    /// <summary>The challenge levels and their table: one entry per level, a larger reward for each further one.</summary>
-    private static void WriteChallenges(int seed, string dir)
+    /// <summary>The challenge levels (with their calibrated counts, as for the main levels) and their table.</summary>
+    private static void WriteChallenges(int seed, string dir, string dataDir)
     {
         Directory.CreateDirectory(dir);
-        var entries = new List<string>();
-        foreach (var level in LevelGenerator.GenerateChallenges(seed))
-        {
-            File.WriteAllText(Cli.LevelPath(dir, level.Number), level.Text);
-            var n = level.Number;
-            var prop = new[] { "Bomb", "Rainbow", "Row", "Laser", "Bomb" }[n - 1];
-            entries.Add(string.Create(CultureInfo.InvariantCulture,
-                $"  {{ \"Path\": \"Challenge/{n}\", \"StartLevel\": {n}, \"EndLevel\": {n}, \"Rewards\": [{{ \"Type\": \"Gold\", \"Num\": {n * 100} }}, {{ \"Type\": \"{prop}\", \"Num\": {(n + 1) / 2} }}] }}"));
-        }
-        File.WriteAllText(Path.Combine(dir, "ChallengeConfig.json"), "[\n" + string.Join(",\n", entries) + "\n]\n");
-        Console.WriteLine($"wrote {entries.Count} challenge levels and their table to {dir}");
+        var table = Path.Combine(dataDir, Report.ChallengeFileName);
+        var shots = seed == Cli.ShippedSeed && File.Exists(table) ? Report.ReadShots(table) : null;
+        var levels = LevelGenerator.GenerateChallenges(seed, shots);
+        foreach (var level in levels) { File.WriteAllText(Cli.LevelPath(dir, level.Number), level.Text); }
+        File.WriteAllText(Path.Combine(dir, ChallengeTable.FileName), ChallengeTable.Text());
+        Console.WriteLine($"wrote {levels.Count} challenge levels and their table to {dir}");
     }
 
-    public static int Verify(string dataDir, Options options)
+    public static int Verify(string dataDir, Options options) =>
+        Verify(dataDir, options.Levels("levels", LevelGenerator.TotalLevels), options);
+
+    public static int VerifyChallenge(string dataDir, Options options)
+    {
+        using var workspace = ChallengeWorkspace.Create(dataDir);
+        return Verify(workspace.DataDirectory, workspace.Levels, options);
+    }
+
+    private static int Verify(string playDir, List<int> levels, Options options)
     {
         var runs = options.Int("runs", 3);
-        var seed = options.Int("seed", 1);
-        var levels = options.Levels("levels", LevelGenerator.TotalLevels);
-        var results = Play(dataDir, levels, runs, seed, options.Int("workers", Environment.ProcessorCount));
+        var results = Play(playDir, levels, runs, options.Int("seed", 1), Workers(options), probe: false);
         var summaries = Summaries(results);
         foreach (var s in summaries.Where(s => s.WinRate < 0.3)) { Console.WriteLine($"level {s.Level}: win rate {s.WinRate:P0}"); }
         PrintDistribution(summaries);
@@ -82,68 +92,96 @@ public static class Commands
 
     public static int VerifyWorker(string dataDir, Options options)
     {
-        Verifier.Work(dataDir, options.Levels("levels", 0), options.Int("runs", 3), options.Int("seed", 1));
+        Verifier.Work(dataDir, options.Levels("levels", 0), options.Int("runs", 3), options.Int("seed", 1), options.Int("probe", 0) == 1);
         return 0;
     }
 
-    public static int Calibrate(string dataDir, Options options)
+    public static int Calibrate(string dataDir, Options options) =>
+        Calibrate(dataDir, options.Levels("levels", LevelGenerator.TotalLevels), DifficultyCurve.Main, Path.Combine(dataDir, Report.FileName), options);
+
+    public static int CalibrateChallenge(string dataDir, Options options)
     {
-        var runs = options.Int("runs", 3);
+        using var workspace = ChallengeWorkspace.Create(dataDir);
+        var code = Calibrate(workspace.DataDirectory, workspace.Levels, DifficultyCurve.Challenge, Path.Combine(dataDir, Report.ChallengeFileName), options);
+        workspace.CopyBack();
+        return code;
+    }
+
+    /// <summary>
+    /// Probes the levels with plenty of shots, sets each count from what the wins took, then settles the counts with
+    /// fresh seeds and writes the report from the last check of each level.
+    /// </summary>
+    private static int Calibrate(string playDir, List<int> levels, DifficultyCurve curve, string reportPath, Options options)
+    {
         var seed = options.Int("seed", 1);
-        var workers = options.Int("workers", Environment.ProcessorCount);
-        var levelsDir = Path.Combine(dataDir, "Levels");
-        var levels = options.Levels("levels", LevelGenerator.TotalLevels);
-        var summaries = Summaries(Play(dataDir, levels, runs, seed, workers)).ToDictionary(s => s.Level);
-        var changed = new List<int>();
+        var workers = Workers(options);
+        var levelsDir = Path.Combine(playDir, "Levels");
+        var probes = Summaries(Play(playDir, levels, options.Int("probe-runs", 8), seed, workers, probe: true)).ToDictionary(s => s.Level);
+        var changed = 0;
         foreach (var level in levels)
         {
             var path = Cli.LevelPath(levelsDir, level);
             var text = File.ReadAllText(path);
             var current = LevelSummary.Of(level, text).Shots;
-            var shots = Calibration.ShotsFor(level, current, summaries[level]);
-            // A level kept at its count because too few runs won it is checked (and raised) with the changed ones.
-            if (shots == current && summaries[level].WinRate >= Calibration.Floor(level)) { continue; }
-            if (shots != current) { File.WriteAllText(path, Calibration.WithShots(text, shots)); }
-            changed.Add(level);
+            var shots = Calibration.ShotsFor(level, curve, Calibration.ProbeShots(current), probes[level]);
+            if (shots == current) { continue; }
+            File.WriteAllText(path, Calibration.WithShots(text, shots));
+            changed++;
         }
-        Console.WriteLine($"calibration changed {changed.Count} levels (or found them below their floor); re-verifying them with fresh seeds");
-        for (var round = 0; round < 4 && changed.Count > 0; round++)
+        Console.WriteLine($"probe set new shot counts for {changed} of {levels.Count} levels; checking them with fresh seeds");
+        var summaries = Settle(playDir, levels, curve, options.Int("runs", 8), seed + 1000, workers);
+        Report.Write(reportPath, levelsDir, summaries);
+        if (reportPath.EndsWith(Report.FileName, StringComparison.Ordinal))
         {
-            foreach (var s in Summaries(Play(dataDir, changed, runs, seed + round + 1, workers))) { summaries[s.Level] = s; }
-            var retry = new List<int>();
-            foreach (var level in changed)
-            {
-                var s = summaries[level];
-                if (s.WinRate >= Calibration.Floor(level)) { continue; }
-                var path = Cli.LevelPath(levelsDir, level);
-                var text = File.ReadAllText(path);
-                var shots = LevelSummary.Of(level, text).Shots;
-                File.WriteAllText(path, Calibration.WithShots(text, shots + Math.Max(2, shots / 8)));
-                retry.Add(level);
-            }
-            Console.WriteLine($"round {round + 1}: {retry.Count} levels below their floor given more shots");
-            changed = retry;
+            CurveChart.Write(reportPath, Path.Combine(Path.GetDirectoryName(reportPath)!, CurveChart.FileName));
         }
-        if (changed.Count > 0)
-        {
-            foreach (var s in Summaries(Play(dataDir, changed, runs, seed + 9, workers))) { summaries[s.Level] = s; }
-        }
-        Report.Write(Path.Combine(dataDir, Report.FileName), levelsDir, summaries);
         PrintDistribution([.. summaries.Values]);
         return 0;
     }
 
-    private static List<PlayResult> Play(string dataDir, List<int> levels, int runs, int seed, int workers)
+    /// <summary>
+    /// Checks the levels with a fresh seed each round; those below their floor get more shots and are checked again,
+    /// until none is (or the rounds run out, which is reported).
+    /// </summary>
+    private static Dictionary<int, LevelResults> Settle(string playDir, List<int> levels, DifficultyCurve curve, int runs, int seed, int workers)
+    {
+        const int Rounds = 10;
+        var summaries = new Dictionary<int, LevelResults>();
+        var pending = levels;
+        for (var round = 0; round < Rounds && pending.Count > 0; round++)
+        {
+            foreach (var s in Summaries(Play(playDir, pending, runs, seed + round, workers, probe: false))) { summaries[s.Level] = s; }
+            var below = pending.Where(l => summaries[l].WinRate < curve.Floor(l)).ToList();
+            if (round == Rounds - 1)
+            {
+                if (below.Count > 0) { Console.WriteLine($"still below their floor after {Rounds} checks: {string.Join(' ', below)}"); }
+                break;
+            }
+            foreach (var level in below)
+            {
+                var path = Cli.LevelPath(Path.Combine(playDir, "Levels"), level);
+                var text = File.ReadAllText(path);
+                File.WriteAllText(path, Calibration.WithShots(text, Calibration.Raised(LevelSummary.Of(level, text).Shots)));
+            }
+            Console.WriteLine($"check {round + 1}: {below.Count} of {pending.Count} levels below their floor given more shots");
+            pending = below;
+        }
+        return summaries;
+    }
+
+    private static int Workers(Options options) => options.Int("workers", Environment.ProcessorCount);
+
+    private static List<PlayResult> Play(string dataDir, List<int> levels, int runs, int seed, int workers, bool probe)
     {
         var clock = Stopwatch.StartNew();
         var total = levels.Count * runs;
         var done = 0;
-        var results = Verifier.Run(dataDir, levels, runs, seed, workers, _ =>
+        var results = Verifier.Run(dataDir, levels, runs, seed, workers, probe, _ =>
         {
             done++;
             if (done % 50 == 0 || done == total) { Console.Error.WriteLine($"played {done}/{total} ({clock.Elapsed.TotalSeconds:F0} s)"); }
         });
-        Console.WriteLine($"played {levels.Count} levels × {runs} runs in {clock.Elapsed.TotalSeconds:F1} s on {workers} workers");
+        Console.WriteLine($"played {levels.Count} levels × {runs} {(probe ? "probe " : "")}runs in {clock.Elapsed.TotalSeconds:F1} s on {workers} workers");
         return results;
     }
 

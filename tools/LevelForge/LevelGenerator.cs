@@ -49,7 +49,7 @@ public static class LevelGenerator
     /// The challenge levels: each a boss-sized level of the later game with its ingredients mixed, drawn from its
     /// own random source so the normal levels are untouched by them.
     /// </summary>
-    public static List<GeneratedLevel> GenerateChallenges(int seed)
+    public static List<GeneratedLevel> GenerateChallenges(int seed, IReadOnlyDictionary<int, int>? shots = null)
     {
         var families = LayoutFamilies.All;
         var seen = new HashSet<string>(StringComparer.Ordinal);
@@ -60,7 +60,8 @@ public static class LevelGenerator
             var plan = LevelPlan.For(k * 190 + 50, random) with { Number = k * 190 + 50 };
             GeneratedLevel? level = null;
             while (level == null) { level = TryMake(plan, families[random.Next(families.Count)], random, seen, null); }
-            levels.Add(level with { Number = k });
+            var text = shots != null && shots.TryGetValue(k, out var fitted) ? Calibration.WithShots(level.Text, fitted) : level.Text;
+            levels.Add(level with { Number = k, Text = text });
         }
         return levels;
     }

@@ -8,6 +8,9 @@ public static class Report
 {
     public const string FileName = "levels.csv";
 
+    /// <summary>The same table for the challenge track.</summary>
+    public const string ChallengeFileName = "challenges.csv";
+
     /// <summary>The shot counts of a written table (level → shots): the calibrated counts that generation reuses.</summary>
     public static Dictionary<int, int> ReadShots(string path)
     {

@@ -9,7 +9,8 @@ namespace HexPop.LevelForge;
 /// </summary>
 public static class Verifier
 {
-    public static List<PlayResult> Run(string dataDir, IReadOnlyList<int> levels, int runs, int seed, int workers, Action<PlayResult>? progress)
+    /// <summary>Plays each level <paramref name="runs"/> times; with <paramref name="probe"/> on the probe's plentiful shots.</summary>
+    public static List<PlayResult> Run(string dataDir, IReadOnlyList<int> levels, int runs, int seed, int workers, bool probe, Action<PlayResult>? progress)
     {
         workers = Math.Max(1, Math.Min(workers, levels.Count));
         var results = new List<PlayResult>();
@@ -18,7 +19,7 @@ public static class Verifier
         for (var w = 0; w < workers; w++)
         {
             var share = levels.Where((_, i) => i % workers == w).ToList();
-            var start = WorkerStart(dataDir, share, runs, seed);
+            var start = WorkerStart(dataDir, share, runs, seed, probe);
             var process = Process.Start(start)!;
             process.OutputDataReceived += (_, e) =>
             {
@@ -48,22 +49,23 @@ public static class Verifier
     public static int RunSeed(int seed, int level, int run) => unchecked(seed * 7919 + level * 31 + run);
 
     /// <summary>The worker's side: plays its levels and writes one result line each.</summary>
-    public static void Work(string dataDir, IEnumerable<int> levels, int runs, int seed)
+    public static void Work(string dataDir, IEnumerable<int> levels, int runs, int seed, bool probe)
     {
         var player = new AutoPlayer(dataDir);
         if (Environment.GetEnvironmentVariable("LEVELFORGE_TRACE") == "1") { player.Trace = Console.Error.WriteLine; }
         foreach (var level in levels)
         {
+            int? shots = probe ? Calibration.ProbeShots(LevelSummary.Of(level, File.ReadAllText(Cli.LevelPath(Path.Combine(dataDir, "Levels"), level))).Shots) : null;
             for (var run = 0; run < runs; run++)
             {
-                var result = player.Play(level, run, RunSeed(seed, level, run));
+                var result = player.Play(level, run, RunSeed(seed, level, run), shots);
                 Console.Out.WriteLine(result.ToLine());
                 Console.Out.Flush();
             }
         }
     }
 
-    private static ProcessStartInfo WorkerStart(string dataDir, List<int> levels, int runs, int seed)
+    private static ProcessStartInfo WorkerStart(string dataDir, List<int> levels, int runs, int seed, bool probe)
     {
         var self = Environment.ProcessPath!;
         var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
@@ -83,6 +85,8 @@ public static class Verifier
         start.ArgumentList.Add(runs.ToString(CultureInfo.InvariantCulture));
         start.ArgumentList.Add("--seed");
         start.ArgumentList.Add(seed.ToString(CultureInfo.InvariantCulture));
+        start.ArgumentList.Add("--probe");
+        start.ArgumentList.Add(probe ? "1" : "0");
         start.ArgumentList.Add("--list");
         start.ArgumentList.Add(string.Join(',', levels));
         start.Environment["DOTNET_gcServer"] = "0";

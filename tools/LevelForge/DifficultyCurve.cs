@@ -1,0 +1,41 @@
+namespace HexPop.LevelForge;
+
+/// <summary>
+/// How demanding a track of levels should be: the share of the automatic player's runs whose shot needs a level's
+/// count covers, the spare shots above that, and the lowest win rate a check with fresh seeds may find before the
+/// level is given more shots.
+/// </summary>
+public sealed record DifficultyCurve(Func<int, double> Target, Func<int, int, int> Margin, Func<int, double> Floor)
+{
+    /// <summary>
+    /// The main levels: the first twenty cover every run with room to spare; later the count covers nine runs in ten
+    /// with a margin that is a share of the need and shrinks along the map (a board a few lucky shots clear is
+    /// otherwise won or lost on the deal alone), bosses tighter. The floors are high so that a level the automatic
+    /// player wins at all wins in nearly every check with fresh seeds: what makes later levels hard for a player is
+    /// the thinner margin and the stars, not a coin toss over the last shot.
+    /// </summary>
+    public static DifficultyCurve Main { get; } = new(
+        level => level switch
+        {
+            <= 20 => 1.0,
+            _ when LevelPlan.IsBossLevel(level) => 0.8,
+            _ => 0.9,
+        },
+        (level, used) => level switch
+        {
+            <= 10 => 8,
+            <= 20 => 5,
+            <= 100 => Math.Max(2, used / 6),
+            _ when LevelPlan.IsBossLevel(level) => Math.Max(2, used / 10),
+            _ => Math.Max(2, used / 8),
+        },
+        level => level switch
+        {
+            <= 20 => 0.95,
+            _ when LevelPlan.IsBossLevel(level) => 0.7,
+            _ => 0.85,
+        });
+
+    /// <summary>The challenge track: harder than the main levels around it, with a thin margin.</summary>
+    public static DifficultyCurve Challenge { get; } = new(_ => 0.7, (_, used) => Math.Max(1, used / 12), _ => 0.5);
+}
