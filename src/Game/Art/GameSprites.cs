@@ -35,6 +35,7 @@ public static class GameSprites
         if (ScreenArt.Make(name) is { } screen) { return screen; }
         if (TitleArt.Make(name) is { } title) { return title; }
         if (MapArt.Make(name) is { } map) { return map; }
+        if (GuideArt.Make(name) is { } guide) { return guide; }
         return KindArt.Make(name);
     }
 }

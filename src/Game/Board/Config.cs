@@ -25,6 +25,21 @@ public static class Config
         public const string Destroy = "Destroy";
     }
 
+    /// <summary>The kinds a guide can be about, as the guide configuration names them.</summary>
+    public static class GuideItemType
+    {
+        public const string Bug = "Bug";
+        public const string Bomb = "Bomb";
+        public const string Laser = "Laser";
+        public const string Rainbow = "Rainbow";
+        public const string RowDestroyer = "RowDestroyer";
+        public const string DeathStar = "DeathStar";
+        public const string BlackHole = "BlackHole";
+        public const string SwitchBubble = "SwitchBubble";
+
+        public static IReadOnlyList<string> All { get; } = [Bug, Bomb, Laser, Rainbow, RowDestroyer, DeathStar, BlackHole, SwitchBubble];
+    }
+
     public static class GameData
     {
         /// <summary>The smallest group of one colour that bursts.</summary>
