@@ -4,7 +4,9 @@ public sealed class VerifyTests
 {
     [Theory]
     [InlineData(1)]
+    [InlineData(66)]
     [InlineData(150)]
+    [InlineData(340)]
     [InlineData(500)]
     [InlineData(986)]
     public void A_shipped_level_is_won_by_the_automatic_player_with_the_shots_it_gives(int level)

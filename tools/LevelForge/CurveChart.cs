@@ -51,7 +51,7 @@ public static class CurveChart
             {
                 foreach (var r in rows.Where(r => LevelPlan.IsBossLevel(r.Level)))
                 {
-                    svg.Append(CultureInfo.InvariantCulture, $"<circle cx=\"{X(rows, r.Level):F1}\" cy=\"{Y(y0, Math.Min(max, value(r)), max):F1}\" r=\"2.2\" fill=\"#d33\"/>\n");
+                    svg.Append(CultureInfo.InvariantCulture, $"<circle cx=\"{X(rows, r.Level):F1}\" cy=\"{Y(y0, Math.Min(max, value(r)), max):F1}\" r=\"2.2\" fill=\"#dd3333\"/>\n");
                 }
             }
             Line(svg, rows, y0, value, max, colour);

@@ -25,16 +25,13 @@ public sealed record DifficultyCurve(Func<int, double> Target, Func<int, int, in
         {
             <= 10 => 8,
             <= 20 => 5,
-            <= 100 => Math.Max(2, used / 6),
             _ when LevelPlan.IsBossLevel(level) => Math.Max(2, used / 10),
+            <= 50 => Math.Max(4, used / 4),
+            <= 100 => Math.Max(3, used / 5),
+            <= 300 => Math.Max(2, used / 7),
             _ => Math.Max(2, used / 8),
         },
-        level => level switch
-        {
-            <= 20 => 0.95,
-            _ when LevelPlan.IsBossLevel(level) => 0.7,
-            _ => 0.85,
-        });
+        level => level <= 20 ? 0.95 : 0.85);
 
     /// <summary>The challenge track: harder than the main levels around it, with a thin margin.</summary>
     public static DifficultyCurve Challenge { get; } = new(_ => 0.7, (_, used) => Math.Max(1, used / 12), _ => 0.5);

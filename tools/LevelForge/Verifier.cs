@@ -45,8 +45,18 @@ public static class Verifier
         return [.. results.OrderBy(r => r.Level).ThenBy(r => r.Run)];
     }
 
-    /// <summary>The seed of one run of one level, so any single run can be replayed.</summary>
-    public static int RunSeed(int seed, int level, int run) => unchecked(seed * 7919 + level * 31 + run);
+    /// <summary>
+    /// The seed of one run of one level, so any single run can be replayed. The parts are mixed through a 64-bit
+    /// finaliser: the runtime's seeded generator starts nearby seeds on nearly the same values, which would make the
+    /// runs of a level deal alike and a check of three runs worth little more than one.
+    /// </summary>
+    public static int RunSeed(int seed, int level, int run)
+    {
+        var x = unchecked((ulong)seed * 0x9E3779B97F4A7C15UL + (ulong)level * 0xD1B54A32D192ED03UL + (ulong)run * 0x8CB92BA72F3D8DD7UL);
+        x = unchecked((x ^ (x >> 30)) * 0xBF58476D1CE4E5B9UL);
+        x = unchecked((x ^ (x >> 27)) * 0x94D049BB133111EBUL);
+        return (int)((x ^ (x >> 31)) & 0x7FFFFFFF);
+    }
 
     /// <summary>The worker's side: plays its levels and writes one result line each.</summary>
     public static void Work(string dataDir, IEnumerable<int> levels, int runs, int seed, bool probe)
