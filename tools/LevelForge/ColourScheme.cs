@@ -14,6 +14,8 @@ public static class ColourScheme
         var bandHeight = random.Next(1, 3);
         var bandWidth = random.Next(2, 4);
         var offset = random.Next(palette.Length);
+        // A mirrored board paints only its left half, so its columns are narrower to show the whole palette.
+        var columnWidth = mirror ? Math.Max(1, bandWidth - 1) : bandWidth;
         for (var i = 0; i < cells.Length; i++)
         {
             if (!cells[i]) { continue; }
@@ -26,7 +28,7 @@ public static class ColourScheme
             {
                 "clusters" => seeds.MinBy(s => (s.X - x) * (s.X - x) + (s.Y - y) * (s.Y - y)).Colour,
                 "stripes" => palette[(row / bandHeight + offset) % palette.Length],
-                "columns" => palette[((int)(x / bandWidth) + offset) % palette.Length],
+                "columns" => palette[((int)(x / columnWidth) + offset) % palette.Length],
                 "gradient" => palette[Math.Clamp((int)((y / 0.866 + random.NextDouble() * 2) / 2.5) + offset, 0, int.MaxValue) % palette.Length],
                 _ => MixedColour(map, row, column, palette, random),
             };

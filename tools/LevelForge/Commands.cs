@@ -129,6 +129,11 @@ public static class Commands
             changed++;
         }
         Console.WriteLine($"probe set new shot counts for {changed} of {levels.Count} levels; checking them with fresh seeds");
+        var unwinnable = probes.Values.Where(p => p.Wins == 0).Select(p => p.Level).ToList();
+        if (unwinnable.Count > 0)
+        {
+            Console.WriteLine($"never won even with plenty of shots (redraw them): {string.Join(' ', unwinnable)}");
+        }
         var summaries = Settle(playDir, levels, curve, options.Int("runs", 8), seed + 1000, workers);
         Report.Write(reportPath, levelsDir, summaries);
         if (reportPath.EndsWith(Report.FileName, StringComparison.Ordinal))

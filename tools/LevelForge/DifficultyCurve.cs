@@ -33,6 +33,9 @@ public sealed record DifficultyCurve(Func<int, double> Target, Func<int, int, in
         },
         level => level <= 20 ? 0.95 : 0.85);
 
-    /// <summary>The challenge track: harder than the main levels around it, with a thin margin.</summary>
-    public static DifficultyCurve Challenge { get; } = new(_ => 0.7, (_, used) => Math.Max(1, used / 12), _ => 0.5);
+    /// <summary>
+    /// The challenge track: harder than the main levels around it. The count covers three runs in five with no
+    /// spare shot, and a level stays as long as half the runs of a check win it.
+    /// </summary>
+    public static DifficultyCurve Challenge { get; } = new(_ => 0.6, (_, _) => 0, _ => 0.5);
 }

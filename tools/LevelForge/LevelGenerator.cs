@@ -11,6 +11,12 @@ public static class LevelGenerator
 {
     public const int TotalLevels = 986;
 
+    /// <summary>
+    /// Levels whose first draw the automatic player could not win even with plenty of shots (a colour left where
+    /// every cell beside it also touches a black hole), drawn again from a later attempt: level → first attempt.
+    /// </summary>
+    private static readonly Dictionary<int, int> Redrawn = new() { [567] = 1 };
+
     /// <summary>Simple shapes for the first levels, where the player is learning to aim; level 4 teaches bank shots.</summary>
     private static readonly string[] FirstFamilies = ["block", "funnel", "pyramid", "wall", "zigzag", "towers", "curtain", "valley", "wave", "stairs"];
 
@@ -29,7 +35,7 @@ public static class LevelGenerator
             var random = new Random(unchecked(seed * 7919 + n * 104729));
             var plan = LevelPlan.For(n, random);
             GeneratedLevel? level = null;
-            for (var attempt = 0; level == null; attempt++)
+            for (var attempt = Redrawn.GetValueOrDefault(n); level == null; attempt++)
             {
                 var family = n <= FirstFamilies.Length
                     ? families.First(f => f.Name == FirstFamilies[n - 1])
