@@ -12,8 +12,8 @@ public static class LevelGenerator
     public const int TotalLevels = 986;
 
     /// <summary>
-    /// Levels whose first draw the automatic player could not win even with plenty of shots (a colour left where
-    /// every cell beside it also touches a black hole), drawn again from a later attempt: level → first attempt.
+    /// Levels whose first draw the automatic player never won even with plenty of shots (its last bubbles, beside a
+    /// black hole, could not be cleared), drawn again from a later attempt: level → first attempt.
     /// </summary>
     private static readonly Dictionary<int, int> Redrawn = new() { [567] = 1 };
 
