@@ -13,8 +13,8 @@ public sealed class CalibrationTests
     [InlineData(5, new[] { 10, 12, 14, 20 }, 28)]
     // Later levels cover the run at their share (90 %: the 8th of 8) plus an eighth of its need.
     [InlineData(501, new[] { 10, 11, 12, 13, 14, 15, 16, 17 }, 19)]
-    // Bosses cover four runs in five (the 7th of 8) with a thinner margin.
-    [InlineData(500, new[] { 10, 11, 12, 13, 14, 20, 30, 40 }, 33)]
+    // Bosses have the thinnest margin: a tenth of the need.
+    [InlineData(500, new[] { 10, 11, 12, 13, 14, 20, 30, 40 }, 44)]
     public void The_count_covers_the_run_at_the_curves_share_plus_its_margin(int level, int[] used, int expected) =>
         Assert.Equal(expected, Calibration.ShotsFor(level, DifficultyCurve.Main, ProbeShots, Probe(level, [.. used.Select(u => (int?)u)])));
 

@@ -116,7 +116,7 @@ public static class Commands
         var seed = options.Int("seed", 1);
         var workers = Workers(options);
         var levelsDir = Path.Combine(playDir, "Levels");
-        var probes = Summaries(Play(playDir, levels, options.Int("probe-runs", 8), seed, workers, probe: true)).ToDictionary(s => s.Level);
+        var probes = Summaries(Play(playDir, levels, options.Int("probe-runs", 16), seed, workers, probe: true)).ToDictionary(s => s.Level);
         var changed = 0;
         foreach (var level in levels)
         {

@@ -10,17 +10,12 @@ public sealed record DifficultyCurve(Func<int, double> Target, Func<int, int, in
     /// <summary>
     /// The main levels: the first twenty cover every run with room to spare; later the count covers nine runs in ten
     /// with a margin that is a share of the need and shrinks along the map (a board a few lucky shots clear is
-    /// otherwise won or lost on the deal alone), bosses tighter. The floors are high so that a level the automatic
+    /// otherwise won or lost on the deal alone), thinnest on bosses. The floors are high so that a level the automatic
     /// player wins at all wins in nearly every check with fresh seeds: what makes later levels hard for a player is
     /// the thinner margin and the stars, not a coin toss over the last shot.
     /// </summary>
     public static DifficultyCurve Main { get; } = new(
-        level => level switch
-        {
-            <= 20 => 1.0,
-            _ when LevelPlan.IsBossLevel(level) => 0.8,
-            _ => 0.9,
-        },
+        level => level <= 20 ? 1.0 : 0.9,
         (level, used) => level switch
         {
             <= 10 => 8,
@@ -35,7 +30,7 @@ public sealed record DifficultyCurve(Func<int, double> Target, Func<int, int, in
 
     /// <summary>
     /// The challenge track: harder than the main levels around it. The count covers three runs in five with no
-    /// spare shot, and a level stays as long as half the runs of a check win it.
+    /// spare shot; a check must still see two runs in three win, so that a short check of fresh runs rarely sees none.
     /// </summary>
-    public static DifficultyCurve Challenge { get; } = new(_ => 0.6, (_, _) => 0, _ => 0.5);
+    public static DifficultyCurve Challenge { get; } = new(_ => 0.6, (_, _) => 0, _ => 0.65);
 }

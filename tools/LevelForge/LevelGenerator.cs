@@ -15,7 +15,7 @@ public static class LevelGenerator
     /// Levels whose first draw the automatic player never won even with plenty of shots (its last bubbles, beside a
     /// black hole, could not be cleared), drawn again from a later attempt: level → first attempt.
     /// </summary>
-    private static readonly Dictionary<int, int> Redrawn = new() { [567] = 1 };
+    private static readonly Dictionary<int, int> Redrawn = new() { [857] = 1 };
 
     /// <summary>Simple shapes for the first levels, where the player is learning to aim; level 4 teaches bank shots.</summary>
     private static readonly string[] FirstFamilies = ["block", "funnel", "pyramid", "wall", "zigzag", "towers", "curtain", "valley", "wave", "stairs"];

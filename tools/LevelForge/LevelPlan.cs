@@ -32,7 +32,10 @@ public sealed record LevelPlan(int Number, int Colours, int Rows, IReadOnlyList<
             <= 10 => 5 + random.Next(0, 2),
             <= 40 => 6 + random.Next(0, 3),
             <= 150 => 7 + random.Next(0, 4),
-            _ => 8 + random.Next(0, 5),
+            // Boards keep growing along the map, a row every few hundred levels.
+            <= 400 => 8 + random.Next(0, 4),
+            <= 700 => 9 + random.Next(0, 4),
+            _ => 10 + random.Next(0, 4),
         };
         if (boss) { rows += 3 + Math.Min(3, n / 250); }
         if (n % 10 is 1 or 5 && !boss) { rows = Math.Max(5, rows - 2); }
