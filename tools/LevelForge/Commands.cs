@@ -97,12 +97,13 @@ public static class Commands
     }
 
     public static int Calibrate(string dataDir, Options options) =>
-        Calibrate(dataDir, options.Levels("levels", LevelGenerator.TotalLevels), DifficultyCurve.Main, Path.Combine(dataDir, Report.FileName), options);
+        Calibrate(dataDir, options.Levels("levels", LevelGenerator.TotalLevels), DifficultyCurve.Main, Path.Combine(dataDir, Report.FileName), options, (16, 8));
 
     public static int CalibrateChallenge(string dataDir, Options options)
     {
         using var workspace = ChallengeWorkspace.Create(dataDir);
-        var code = Calibrate(workspace.DataDirectory, workspace.Levels, DifficultyCurve.Challenge, Path.Combine(dataDir, Report.ChallengeFileName), options);
+        // Five levels only: more runs each, for a surer count at a tighter share.
+        var code = Calibrate(workspace.DataDirectory, workspace.Levels, DifficultyCurve.Challenge, Path.Combine(dataDir, Report.ChallengeFileName), options, (24, 16));
         workspace.CopyBack();
         return code;
     }
@@ -111,12 +112,12 @@ public static class Commands
     /// Probes the levels with plenty of shots, sets each count from what the wins took, then settles the counts with
     /// fresh seeds and writes the report from the last check of each level.
     /// </summary>
-    private static int Calibrate(string playDir, List<int> levels, DifficultyCurve curve, string reportPath, Options options)
+    private static int Calibrate(string playDir, List<int> levels, DifficultyCurve curve, string reportPath, Options options, (int Probe, int Check) runs)
     {
         var seed = options.Int("seed", 1);
         var workers = Workers(options);
         var levelsDir = Path.Combine(playDir, "Levels");
-        var probes = Summaries(Play(playDir, levels, options.Int("probe-runs", 16), seed, workers, probe: true)).ToDictionary(s => s.Level);
+        var probes = Summaries(Play(playDir, levels, options.Int("probe-runs", runs.Probe), seed, workers, probe: true)).ToDictionary(s => s.Level);
         var changed = 0;
         foreach (var level in levels)
         {
@@ -134,7 +135,7 @@ public static class Commands
         {
             Console.WriteLine($"never won even with plenty of shots (redraw them): {string.Join(' ', unwinnable)}");
         }
-        var summaries = Settle(playDir, levels, curve, options.Int("runs", 8), seed + 1000, workers);
+        var summaries = Settle(playDir, levels, curve, options.Int("runs", runs.Check), seed + 1000, workers);
         Report.Write(reportPath, levelsDir, summaries);
         if (reportPath.EndsWith(Report.FileName, StringComparison.Ordinal))
         {
