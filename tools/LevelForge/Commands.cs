@@ -142,7 +142,7 @@ public static class Commands
             CurveChart.Write(reportPath, Path.Combine(Path.GetDirectoryName(reportPath)!, CurveChart.FileName));
         }
         PrintDistribution([.. summaries.Values]);
-        return 0;
+        return levels.All(l => summaries[l].WinRate >= curve.Floor(l)) ? 0 : 1;
     }
 
     /// <summary>
