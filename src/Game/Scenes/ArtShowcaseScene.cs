@@ -156,11 +156,11 @@ public static class ArtShowcaseScene
 
         BuildTopBar(runtime, root, sprites);
 
-        var title = Label(runtime, "Title", root, "HexPop", 180, Color.White);
+        var title = UiBuild.Label(runtime, "Title", root, "HexPop", 180, Color.White);
         Place(title, new Vector2(0.5f, 1), new Vector2(0, -250), new Vector2(1000, 200));
         title.OutlineColor = TitleOutline;
         title.OutlineWidth = 9;
-        var subtitle = Label(runtime, "Subtitle", root, "Art showcase  ★ ♪ ✓", 58, new Color(1, 1, 1, 0.92f));
+        var subtitle = UiBuild.Label(runtime, "Subtitle", root, "Art showcase  ★ ♪ ✓", 58, new Color(1, 1, 1, 0.92f));
         Place(subtitle, new Vector2(0.5f, 1), new Vector2(0, -372), new Vector2(1000, 80));
         subtitle.OutlineColor = TitleOutline.WithAlpha(0.7f);
         subtitle.OutlineWidth = 4;
@@ -185,7 +185,7 @@ public static class ArtShowcaseScene
         coins.Color = new Color(0.2f, 0.12f, 0.45f, 0.55f);
         Place(coins, new Vector2(1, 0.5f), new Vector2(-185, -10), new Vector2(290, 104));
         Place(Picture(runtime, "Coin Icon", coins.RectTransform, sprites.Icon(IconKind.Coin)), new Vector2(0, 0.5f), new Vector2(40, 2), new Vector2(96, 96));
-        var amount = Label(runtime, "Coin Amount", coins.RectTransform, "1,250", 58, Color.White);
+        var amount = UiBuild.Label(runtime, "Coin Amount", coins.RectTransform, "1,250", 58, Color.White);
         amount.Alignment = TextAnchor.MiddleRight;
         amount.OutlineColor = TitleOutline;
         amount.OutlineWidth = 4;
@@ -206,7 +206,7 @@ public static class ArtShowcaseScene
         Place(panel, new Vector2(0.5f, 0.5f), new Vector2(0, -130), new Vector2(920, 600));
         var p = panel.RectTransform;
 
-        var counterText = Label(runtime, "Counter", p, ClickCounter.Describe(0), 68, Palette.TextDark);
+        var counterText = UiBuild.Label(runtime, "Counter", p, ClickCounter.Describe(0), 68, Palette.TextDark);
         Place(counterText, new Vector2(0.5f, 0.5f), new Vector2(0, 205), new Vector2(820, 90));
 
         var tap = Picture(runtime, "Tap Button", p, sprites.Panel(PanelStyle.ButtonGreen), ImageType.Sliced);
@@ -216,7 +216,7 @@ public static class ArtShowcaseScene
         var counter = tap.GameObject.AddComponent<ClickCounter>();
         counter.Label = counterText;
         button.OnClick.AddListener(counter.Click);
-        var tapLabel = Label(runtime, "Tap Label", tap.RectTransform, "Tap me!", 70, Color.White);
+        var tapLabel = UiBuild.Label(runtime, "Tap Label", tap.RectTransform, "Tap me!", 70, Color.White);
         tapLabel.OutlineColor = ButtonTextOutline;
         tapLabel.OutlineWidth = 5;
         Place(tapLabel, new Vector2(0.5f, 0.5f), new Vector2(0, 8), new Vector2(360, 110));
@@ -238,7 +238,7 @@ public static class ArtShowcaseScene
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0.68f;
         Place(fill, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(564, 52));
-        var progress = Label(runtime, "Progress Label", track.RectTransform, "Level progress", 36, Color.White);
+        var progress = UiBuild.Label(runtime, "Progress Label", track.RectTransform, "Level progress", 36, Color.White);
         progress.OutlineColor = new Color(0.1f, 0.3f, 0.05f, 0.8f);
         progress.OutlineWidth = 3;
         Place(progress, new Vector2(0.5f, 0.5f), new Vector2(0, 2), new Vector2(540, 50));
@@ -296,15 +296,6 @@ public static class ArtShowcaseScene
         image.Type = type;
         image.PreserveAspect = type == ImageType.Simple;
         return image;
-    }
-
-    private static Text Label(GameRuntime runtime, string name, Transform parent, string value, float size, Color color)
-    {
-        var text = new GameObject(runtime, name, parent, ui: true).AddComponent<Text>();
-        text.Value = value;
-        text.FontSize = size;
-        text.Color = color;
-        return text;
     }
 
     private static void Place(Graphic graphic, Vector2 anchor, Vector2 position, Vector2 size) =>

@@ -253,12 +253,10 @@ public static class StartScene
         return image;
     }
 
+    /// <summary>A label on one line: the title and the hint never wrap.</summary>
     private static Text Label(GameRuntime rt, string name, Transform parent, string value, float size, Color color)
     {
-        var text = new GameObject(rt, name, parent, ui: true).AddComponent<Text>();
-        text.Value = value;
-        text.FontSize = size;
-        text.Color = color;
+        var text = UiBuild.Label(rt, name, parent, value, size, color);
         text.Wrap = false;
         return text;
     }

@@ -5,6 +5,7 @@ using HexPop.Engine.Objects;
 using HexPop.Engine.Physics;
 using HexPop.Shots.Aim;
 using HexPop.Shots.Flight;
+using HexPop.Shots.Specials;
 using BubbleType = HexPop.Board.GameItemModule.BubbleType;
 
 namespace HexPop.Shots.Props;
@@ -50,6 +51,17 @@ public abstract class PropItem : GameItem
     /// <summary>The colours a destroyed bubble reports: its colour list, or its own kind when that is empty.</summary>
     protected static List<BubbleType> ReportedKinds(Bubble bubble) =>
         bubble.BubbleTypes.Count > 0 ? [.. bubble.BubbleTypes] : [bubble.Type];
+
+    /// <summary>The add-or-subtract bubbles in the given cells: props that burst around a cell take them along.</summary>
+    protected static List<Bubble> AddOrSubsIn(IEnumerable<Mesh> cells)
+    {
+        var found = new List<Bubble>();
+        foreach (var cell in cells)
+        {
+            if (cell.Occupied is AddOrSubBubble addOrSub) { found.Add(addOrSub); }
+        }
+        return found;
+    }
 
     /// <summary>A prop that destroys nothing ends both combo runs.</summary>
     protected static void ResetCombos(GameController controller)

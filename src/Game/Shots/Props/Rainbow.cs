@@ -3,7 +3,6 @@ using HexPop.Board;
 using HexPop.Engine.Objects;
 using HexPop.Screens.Audio;
 using HexPop.Screens.Events;
-using HexPop.Shots.Specials;
 using BubbleType = HexPop.Board.GameItemModule.BubbleType;
 
 namespace HexPop.Shots.Props;
@@ -53,11 +52,7 @@ public sealed class Rainbow : PropItem
             return;
         }
         var around = _StopMesh != null ? creator.GetMeshsAround(_StopMesh, true) : [];
-        var addOrSubs = new List<Bubble>();
-        foreach (var cell in around)
-        {
-            if (cell.Occupied is AddOrSubBubble addOrSub) { addOrSubs.Add(addOrSub); }
-        }
+        var addOrSubs = AddOrSubsIn(around);
         if (IsAboveView(Transform.Position.Y))
         {
             ResetCombos(controller);

@@ -3,7 +3,6 @@ using HexPop.Board;
 using HexPop.Engine.Objects;
 using HexPop.Screens.Audio;
 using HexPop.Screens.Events;
-using HexPop.Shots.Specials;
 using BubbleType = HexPop.Board.GameItemModule.BubbleType;
 
 namespace HexPop.Shots.Props;
@@ -61,11 +60,7 @@ public sealed class RowDestroyer : PropItem
             return;
         }
         var row = creator.GetSameRowBubble(_StopMesh);
-        var addOrSubs = new List<Bubble>();
-        foreach (var cell in creator.GetMeshsAround(_StopMesh, true))
-        {
-            if (cell.Occupied is AddOrSubBubble addOrSub) { addOrSubs.Add(addOrSub); }
-        }
+        var addOrSubs = AddOrSubsIn(creator.GetMeshsAround(_StopMesh, true));
         if (row.Count == 0) { ResetCombos(controller); }
         else { controller.PropCombo++; }
         for (var i = row.Count - 1; i >= 0; i--)
