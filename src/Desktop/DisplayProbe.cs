@@ -5,18 +5,25 @@ namespace HexPop.Desktop;
 /// <summary>
 /// Tells whether a window can be opened at all, before asking Raylib: it does not survive being started without a
 /// display. On Linux and the BSDs that means an X display (Raylib's windowing speaks X11, also under XWayland).
+/// The probe's connection is held until the window has closed: an X server started without -noreset (xvfb-run's
+/// default) resets when its last client leaves, and a window connecting during that reset takes the process down.
 /// </summary>
-internal static partial class DisplayProbe
+internal sealed partial class DisplayProbe : IDisposable
 {
-    public static bool Available(out string? reason)
+    private IntPtr _connection;
+
+    private DisplayProbe(IntPtr connection) => _connection = connection;
+
+    /// <summary>A held connection to the display, or null with the reason no window can be opened.</summary>
+    public static DisplayProbe? Connect(out string? reason)
     {
         reason = null;
-        if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()) { return true; }
+        if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()) { return new DisplayProbe(IntPtr.Zero); }
         var display = Environment.GetEnvironmentVariable("DISPLAY");
         if (string.IsNullOrEmpty(display))
         {
             reason = "no display (DISPLAY is not set)";
-            return false;
+            return null;
         }
         try
         {
@@ -24,16 +31,22 @@ internal static partial class DisplayProbe
             if (connection == IntPtr.Zero)
             {
                 reason = $"cannot connect to the display {display}";
-                return false;
+                return null;
             }
-            XCloseDisplay(connection);
-            return true;
+            return new DisplayProbe(connection);
         }
         catch (DllNotFoundException)
         {
             reason = "no X11 library (libX11.so.6) to open a window with";
-            return false;
+            return null;
         }
+    }
+
+    public void Dispose()
+    {
+        if (_connection == IntPtr.Zero) { return; }
+        XCloseDisplay(_connection);
+        _connection = IntPtr.Zero;
     }
 
     [LibraryImport("libX11.so.6")]

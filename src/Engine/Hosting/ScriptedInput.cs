@@ -33,7 +33,7 @@ public sealed class ScriptedInput
             var line = raw.Trim();
             if (line.Length == 0 || line.StartsWith('#')) { continue; }
             var parts = line.Split(' ', 3, StringSplitOptions.RemoveEmptyEntries);
-            if (parts.Length < 2 || !float.TryParse(parts[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var time) || time < 0)
+            if (parts.Length < 2 || !TryParseNumber(parts[0], out var time) || time < 0)
             {
                 error = $"line {lineNumber}: expected '<seconds> <event> ...', got '{line}'";
                 return null;
@@ -46,9 +46,7 @@ public sealed class ScriptedInput
                 "release" => rest.Length == 0
                     ? new ScriptedInputEvent(time, ScriptedInputKind.Release, null)
                     : ParsePoint(rest, out var p) ? new ScriptedInputEvent(time, ScriptedInputKind.Release, p) : null,
-                "key" => Enum.TryParse<KeyCode>(rest, true, out var key) && key != KeyCode.None
-                    ? new ScriptedInputEvent(time, ScriptedInputKind.Key, null, key)
-                    : null,
+                "key" => TryParseKey(rest, out var key) ? new ScriptedInputEvent(time, ScriptedInputKind.Key, null, key) : null,
                 "type" => rest.Length > 0 ? new ScriptedInputEvent(time, ScriptedInputKind.Type, null, Text: rest) : null,
                 _ => null,
             };
@@ -77,9 +75,23 @@ public sealed class ScriptedInput
         point = default;
         var xy = text.Split(' ', StringSplitOptions.RemoveEmptyEntries);
         if (xy.Length != 2) { return false; }
-        if (!float.TryParse(xy[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var x)) { return false; }
-        if (!float.TryParse(xy[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var y)) { return false; }
+        if (!TryParseNumber(xy[0], out var x) || !TryParseNumber(xy[1], out var y)) { return false; }
         point = new Vector2(x, y);
         return true;
+    }
+
+    /// <summary>A finite number: "NaN" and "Infinity" parse as floats but would never come due.</summary>
+    private static bool TryParseNumber(string text, out float value) =>
+        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && float.IsFinite(value);
+
+    /// <summary>A key by its name only: a number would parse as any value of the enum, named or not.</summary>
+    private static bool TryParseKey(string text, out KeyCode key)
+    {
+        key = KeyCode.None;
+        foreach (var name in Enum.GetNames<KeyCode>())
+        {
+            if (string.Equals(name, text, StringComparison.OrdinalIgnoreCase)) { key = Enum.Parse<KeyCode>(name); }
+        }
+        return key != KeyCode.None;
     }
 }
