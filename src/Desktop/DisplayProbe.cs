@@ -14,12 +14,12 @@ internal sealed partial class DisplayProbe : IDisposable
 
     private DisplayProbe(IntPtr connection) => _connection = connection;
 
-    /// <summary>A held connection to the display, or null with the reason no window can be opened.</summary>
-    public static DisplayProbe? Connect(out string? reason)
+    /// <summary>A held connection to the display (DISPLAY's unless named), or null with the reason no window can be opened.</summary>
+    public static DisplayProbe? Connect(out string? reason, string? name = null)
     {
         reason = null;
         if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()) { return new DisplayProbe(IntPtr.Zero); }
-        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        var display = name ?? Environment.GetEnvironmentVariable("DISPLAY");
         if (string.IsNullOrEmpty(display))
         {
             reason = "no display (DISPLAY is not set)";
@@ -27,7 +27,7 @@ internal sealed partial class DisplayProbe : IDisposable
         }
         try
         {
-            var connection = XOpenDisplay(IntPtr.Zero);
+            var connection = XOpenDisplay(display);
             if (connection == IntPtr.Zero)
             {
                 reason = $"cannot connect to the display {display}";
@@ -49,8 +49,8 @@ internal sealed partial class DisplayProbe : IDisposable
         _connection = IntPtr.Zero;
     }
 
-    [LibraryImport("libX11.so.6")]
-    private static partial IntPtr XOpenDisplay(IntPtr name);
+    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial IntPtr XOpenDisplay(string name);
 
     [LibraryImport("libX11.so.6")]
     private static partial int XCloseDisplay(IntPtr display);

@@ -34,6 +34,9 @@ public static class LevelData
     /// <summary>Why the last level could not be read, with the resource and line; null after a good read.</summary>
     public static string? LastLoadProblem { get; private set; }
 
+    /// <summary>The file and line of the last load fault ("Levels/12, line 3"); null after a good read.</summary>
+    public static string? LastLoadPlace { get; private set; }
+
     private static Engine.Storage.IPrefs Prefs => GameRuntime.Current.Prefs;
 
     public static int CurrentPlayLevel
@@ -118,16 +121,19 @@ public static class LevelData
         if (text == null)
         {
             LastLoadProblem = $"{name}: the level file is missing";
+            LastLoadPlace = name;
             return false;
         }
-        var parsed = LevelFileParser.Parse(text, out var error);
+        var parsed = LevelFileParser.Parse(text, out var error, TableKinds());
         if (parsed == null)
         {
             LastLoadProblem = $"{name}: {error}";
+            LastLoadPlace = $"{name}, line {error!.Line}";
             return false;
         }
         s_level = parsed;
         LastLoadProblem = null;
+        LastLoadPlace = null;
         return true;
     }
 
@@ -135,14 +141,16 @@ public static class LevelData
     public static bool ProcessGameDataFromString(string text)
     {
         s_level = new LevelFile();
-        var parsed = LevelFileParser.Parse(text, out var error);
+        var parsed = LevelFileParser.Parse(text, out var error, TableKinds());
         if (parsed == null)
         {
             LastLoadProblem = error?.ToString();
+            LastLoadPlace = $"line {error!.Line}";
             return false;
         }
         s_level = parsed;
         LastLoadProblem = null;
+        LastLoadPlace = null;
         return true;
     }
 
@@ -173,7 +181,12 @@ public static class LevelData
         s_maxUnlockLevelNum = NotLoaded;
         AssistancePropAdWatchTime = 0;
         LastLoadProblem = null;
+        LastLoadPlace = null;
     }
+
+    /// <summary>The kinds of the board's kind table in level-file order, or null when no table is loaded.</summary>
+    private static List<GameItemModule.BubbleType>? TableKinds() =>
+        LevelEditorBase.Instance is { } table ? table.ItemModules.ConvertAll(m => m.Type) : null;
 
     private static string ResourceName(int level, bool isChallengeMode)
     {
