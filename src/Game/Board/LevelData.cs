@@ -43,8 +43,8 @@ public static class LevelData
     {
         get
         {
-            if (GameDatabase.IsChallengeMode) { return Prefs.GetInt("ChanllengeOpenLevel", 1); }
-            if (s_currentPlayLevel == NotLoaded) { s_currentPlayLevel = Prefs.GetInt("OpenLevel", 1); }
+            if (GameDatabase.IsChallengeMode) { return Math.Max(1, Prefs.GetInt("ChanllengeOpenLevel", 1)); }
+            if (s_currentPlayLevel == NotLoaded) { s_currentPlayLevel = StoredLevel("OpenLevel", 1); }
             return s_currentPlayLevel;
         }
         set
@@ -73,7 +73,7 @@ public static class LevelData
     {
         get
         {
-            if (s_maxUnlockLevelNum == NotLoaded) { s_maxUnlockLevelNum = Prefs.GetInt("MaxUnlockLevelNum", CurrentPlayLevel); }
+            if (s_maxUnlockLevelNum == NotLoaded) { s_maxUnlockLevelNum = StoredLevel("MaxUnlockLevelNum", CurrentPlayLevel); }
             return s_maxUnlockLevelNum;
         }
         set
@@ -168,10 +168,14 @@ public static class LevelData
     public static void SaveLevelStar(int level, int stars)
     {
         var key = "StartNumWithLevel_" + level;
-        if (stars > Prefs.GetInt(key, 0)) { Prefs.SetInt(key, stars); }
+        if (stars > GetStarByLevel(level)) { Prefs.SetInt(key, Math.Min(stars, GameDatabase.MaxStars)); }
     }
 
-    public static int GetStarByLevel(int level) => Prefs.GetInt("StartNumWithLevel_" + level, 0);
+    public static int GetStarByLevel(int level) => RecordCount.Read(Prefs.GetInt("StartNumWithLevel_" + level, 0), GameDatabase.MaxStars);
+
+    /// <summary>A stored level number; one outside 1 to the last level is damaged and reads as the default.</summary>
+    private static int StoredLevel(string key, int defaultValue) =>
+        Prefs.GetInt(key, defaultValue) is var n and >= 1 and <= TotalLevel ? n : defaultValue;
 
     /// <summary>Forgets the caches and the parsed level (a new session or a test).</summary>
     public static void Reset()
