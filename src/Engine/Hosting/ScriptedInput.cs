@@ -6,7 +6,8 @@ namespace HexPop.Engine.Hosting;
 
 /// <summary>
 /// Timed input for automation, one event a line: <c>0.50 press 270 480</c>, <c>0.60 move 300 400</c>,
-/// <c>0.90 release</c>, <c>1.20 key Space</c>, <c>1.30 type hello</c>. Times are seconds from the start;
+/// <c>0.90 release</c>, <c>1.20 key Space</c>, <c>1.30 type hello</c>, <c>1.40 keydown RightArrow</c> (held until
+/// <c>keyup RightArrow</c>). Times are seconds from the start;
 /// coordinates are window pixels with the origin at the top-left, as a person reads a screenshot.
 /// Blank lines and lines starting with '#' are ignored.
 /// </summary>
@@ -46,9 +47,9 @@ public sealed class ScriptedInput
                 "release" => rest.Length == 0
                     ? new ScriptedInputEvent(time, ScriptedInputKind.Release, null)
                     : ParsePoint(rest, out var p) ? new ScriptedInputEvent(time, ScriptedInputKind.Release, p) : null,
-                "key" => Enum.TryParse<KeyCode>(rest, true, out var key) && key != KeyCode.None
-                    ? new ScriptedInputEvent(time, ScriptedInputKind.Key, null, key)
-                    : null,
+                "key" => ParseKey(rest, out var key) ? new ScriptedInputEvent(time, ScriptedInputKind.Key, null, key) : null,
+                "keydown" => ParseKey(rest, out var held) ? new ScriptedInputEvent(time, ScriptedInputKind.KeyDown, null, held) : null,
+                "keyup" => ParseKey(rest, out var let) ? new ScriptedInputEvent(time, ScriptedInputKind.KeyUp, null, let) : null,
                 "type" => rest.Length > 0 ? new ScriptedInputEvent(time, ScriptedInputKind.Type, null, Text: rest) : null,
                 _ => null,
             };
@@ -71,6 +72,9 @@ public sealed class ScriptedInput
             yield return _events[_next++];
         }
     }
+
+    private static bool ParseKey(string text, out KeyCode key) =>
+        Enum.TryParse(text, true, out key) && key != KeyCode.None && Enum.IsDefined(key);
 
     private static bool ParsePoint(string text, out Vector2 point)
     {
