@@ -25,6 +25,7 @@ internal sealed class InputSampler
     private readonly bool[] _padTapped = new bool[KeyMap.GamepadEntries.Count];
     private readonly StringBuilder _typed = new();
     private Vector2 _stick;
+    private bool _everFocused;
     private Vector2 _scroll;
     private Vector2 _mouse = new(float.NaN);
     private bool _left;
@@ -100,7 +101,9 @@ internal sealed class InputSampler
             changed = true;
         }
         changed |= PollGamepad();
-        var focused = Raylib.IsWindowFocused();
+        // Some displays (a bare X server) never give a window the focus: only a focus once had can be lost.
+        _everFocused |= Raylib.IsWindowFocused();
+        var focused = !_everFocused || Raylib.IsWindowFocused();
         var minimized = Raylib.IsWindowMinimized();
         if (focused != WindowFocused || minimized != WindowMinimized)
         {
