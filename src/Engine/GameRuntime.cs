@@ -54,6 +54,9 @@ public sealed class GameRuntime : IDisposable
     public TimeState Time { get; } = new();
     public InputState Input { get; } = new();
     public ScreenInfo Screen { get; } = new();
+
+    /// <summary>The window's focus and minimised state, as the host reports them.</summary>
+    public ApplicationState Application { get; } = new();
     public ObjectRegistry Objects { get; }
     public Lifecycle Lifecycle { get; }
     public CoroutineScheduler Coroutines { get; }

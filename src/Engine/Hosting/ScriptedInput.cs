@@ -6,7 +6,8 @@ namespace HexPop.Engine.Hosting;
 
 /// <summary>
 /// Timed input for automation, one event a line: <c>0.50 press 270 480</c>, <c>0.60 move 300 400</c>,
-/// <c>0.90 release</c>, <c>1.20 key Space</c>, <c>1.30 type hello</c>. Times are seconds from the start;
+/// <c>0.90 release</c>, <c>1.20 key Space</c>, <c>1.30 type hello</c>, <c>1.40 keydown RightArrow</c> (held until
+/// <c>keyup RightArrow</c>). Times are seconds from the start;
 /// coordinates are window pixels with the origin at the top-left, as a person reads a screenshot.
 /// Blank lines and lines starting with '#' are ignored.
 /// </summary>
@@ -47,6 +48,8 @@ public sealed class ScriptedInput
                     ? new ScriptedInputEvent(time, ScriptedInputKind.Release, null)
                     : ParsePoint(rest, out var p) ? new ScriptedInputEvent(time, ScriptedInputKind.Release, p) : null,
                 "key" => TryParseKey(rest, out var key) ? new ScriptedInputEvent(time, ScriptedInputKind.Key, null, key) : null,
+                "keydown" => TryParseKey(rest, out var held) ? new ScriptedInputEvent(time, ScriptedInputKind.KeyDown, null, held) : null,
+                "keyup" => TryParseKey(rest, out var let) ? new ScriptedInputEvent(time, ScriptedInputKind.KeyUp, null, let) : null,
                 "type" => rest.Length > 0 ? new ScriptedInputEvent(time, ScriptedInputKind.Type, null, Text: rest) : null,
                 _ => null,
             };

@@ -9,10 +9,11 @@ namespace HexPop.Engine.Input;
 /// </summary>
 public sealed class InputState
 {
-    private const int KeyCount = (int)KeyCode.Mouse2 + 1;
+    private const int KeyCount = (int)KeyCode.GamepadRightShoulder + 1;
     private readonly bool[] _held = new bool[KeyCount];
     private readonly bool[] _down = new bool[KeyCount];
     private readonly bool[] _up = new bool[KeyCount];
+    private readonly bool[] _used = new bool[KeyCount];
     private readonly List<Touch> _touches = [];
     private readonly StringBuilder _typed = new();
     private string? _typedText;
@@ -27,6 +28,9 @@ public sealed class InputState
     public Vector3 Gravity { get; set; } = new(0, 0, -1);
 
     public bool GyroAvailable { get; set; }
+
+    /// <summary>The first gamepad's left stick, each axis −1..1 with y up; zero without a gamepad. Written each frame.</summary>
+    public Vector2 LeftStick { get; set; }
 
     /// <summary>Characters typed this frame; built once when read, so a long paste costs its length, not its square.</summary>
     public string InputString => _typedText ??= _typed.ToString();
@@ -47,7 +51,13 @@ public sealed class InputState
     public Touch GetTouch(int index) => _touches[index];
 
     public bool GetKey(KeyCode key) => _held[(int)key];
-    public bool GetKeyDown(KeyCode key) => _down[(int)key];
+    public bool GetKeyDown(KeyCode key) => _down[(int)key] && !_used[(int)key];
+
+    /// <summary>
+    /// Marks this frame's press of a key as handled: later readers of <see cref="GetKeyDown"/> no longer see it, so
+    /// a key that moved the interface's focus does not also scroll or aim.
+    /// </summary>
+    public void Use(KeyCode key) => _used[(int)key] = true;
     public bool GetKeyUp(KeyCode key) => _up[(int)key];
 
     public bool GetMouseButton(int button) => _held[(int)KeyCode.Mouse0 + button];
@@ -59,9 +69,11 @@ public sealed class InputState
     {
         Array.Clear(_down);
         Array.Clear(_up);
+        Array.Clear(_used);
         _typed.Clear();
         _typedText = null;
         MouseScrollDelta = Vector2.Zero;
+        LeftStick = Vector2.Zero;
         AnyKeyDown = false;
     }
 

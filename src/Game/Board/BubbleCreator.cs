@@ -178,8 +178,8 @@ public sealed partial class BubbleCreator : Behaviour
     protected override void Update()
     {
         var input = Runtime.Input;
-        // On the desktop the space bar is the swap button.
-        if (input.GetKeyDown(Engine.Input.KeyCode.Space)) { SwitchBubble(); }
+        // On the desktop the space bar (a gamepad's X) is the swap button.
+        if (Screens.Controls.PlayerControls.SwapPressed(input)) { SwitchBubble(); }
         if (TapToSkipTip is not { ActiveSelf: true }) { return; }
         if (input.AnyKeyDown || input.TouchCount > 0 && input.GetTouch(0).Phase == Engine.Input.TouchPhase.Began)
         {
