@@ -5,6 +5,7 @@ using HexPop.Engine;
 using HexPop.Engine.Audio;
 using HexPop.Engine.Hosting;
 using HexPop.Platform;
+using HexPop.Rewards.Record;
 using HexPop.Scenes;
 
 namespace HexPop.Desktop;
@@ -40,6 +41,7 @@ public static class Program
             runtime.LogSink = line => Console.Error.WriteLine($"HexPop: {line}");
             var scene = options.Scene ?? SceneCatalog.DefaultScene;
             GameBoot.Start(runtime, record.IsDurable ? PlayerDataFolder.Path : null, new LaunchOptions(scene, options.Level));
+            RecordNoticeBuilder.Create(runtime, record.Prefs, RecordNoticeText.Opening(record));
             ArtShowcaseScene.Register(runtime);
             SoundsScene.Register(runtime);
             if (!runtime.Scenes.IsRegistered(scene))

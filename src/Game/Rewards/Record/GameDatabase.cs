@@ -161,25 +161,25 @@ public static class GameDatabase
         }
     }
 
-    /// <summary>Sound effects off. Stored as −1 (off) or 1 (on); switches the audio manager at once.</summary>
+    /// <summary>Sound effects off. Stored as −1 (off) or 1 (on); switches the audio manager at once to what was stored.</summary>
     public static bool SoundDisable
     {
         get => Prefs.GetInt(GameKeys.SoundDisable, 1) < 0;
         set
         {
             Prefs.SetInt(GameKeys.SoundDisable, value ? -1 : 1);
-            AudioManager.Instance?.SetSoundEnable(!value);
+            AudioManager.Instance?.SetSoundEnable(!SoundDisable);
         }
     }
 
-    /// <summary>Music off. Stored as −1 (off) or 1 (on); switches the audio manager at once.</summary>
+    /// <summary>Music off. Stored as −1 (off) or 1 (on); switches the audio manager at once to what was stored.</summary>
     public static bool MusicDisable
     {
         get => Prefs.GetInt(GameKeys.MusicDisable, 1) < 0;
         set
         {
             Prefs.SetInt(GameKeys.MusicDisable, value ? -1 : 1);
-            AudioManager.Instance?.SetMusicEnable(!value);
+            AudioManager.Instance?.SetMusicEnable(!MusicDisable);
         }
     }
 
