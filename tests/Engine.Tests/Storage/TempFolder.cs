@@ -28,7 +28,7 @@ internal sealed class TempFolder : IDisposable
 
     public void MakeWritable()
     {
-        if (!_readOnly) { return; }
+        if (!_readOnly || OperatingSystem.IsWindows()) { return; }
         _readOnly = false;
         if (Environment.UserName == "root") { Run("chattr", "-i"); }
         else { System.IO.File.SetUnixFileMode(Path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute); }
