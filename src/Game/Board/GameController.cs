@@ -40,7 +40,8 @@ public sealed partial class GameController : Behaviour
 
     /// <summary>
     /// Input lock. Setting true always holds; setting false is ignored while the prepared item has been launched
-    /// and no aiming touch is in progress (its flight is still running).
+    /// and no aiming touch is in progress (its flight is still running), and while the loaded bubble and the spare
+    /// change places (a screen closing then must not hand a half-swapped bubble to the launcher).
     /// </summary>
     public bool IsLoseControl
     {
@@ -48,6 +49,7 @@ public sealed partial class GameController : Behaviour
         set
         {
             if (!value && _CurPreparedItem != null && _CurPreparedItem.IsShooting && !(AimLineDrawer.Instance?.IsDrawing ?? false)) { return; }
+            if (!value && BubbleCreator.Instance is { IsBubbleSwitching: true }) { return; }
             _IsLoseControl = value;
         }
     }

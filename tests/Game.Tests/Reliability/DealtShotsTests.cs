@@ -2,7 +2,7 @@ using HexPop.Board;
 using HexPop.Engine.Objects;
 using HexPop.Engine.Timing;
 using HexPop.Game.Tests.Screens;
-using HexPop.Game.Tests.Support;
+using HexPop.Reliability;
 using HexPop.Screens.Popups;
 
 namespace HexPop.Game.Tests.Reliability;
@@ -45,6 +45,27 @@ public sealed class DealtShotsTests
         Assert.Equal(9, f.Board.Creator.RemainShootBubbleNum);
         Assert.False(f.Board.Controller.IsLoseControl);
         Assert.NotNull(f.Board.Creator.BulletBubble);
+    }
+
+    [Fact]
+    public void A_screen_closing_during_a_swap_leaves_input_locked_until_the_swap_ends()
+    {
+        using var f = new ScreensFixture();
+        var tap = new GameObject("SpareTap").AddComponent<SpareTap>();
+        var loaded = f.Board.Creator.BulletBubble!;
+        var spare = f.Board.Creator.SpareBubble!;
+        f.UI.ShowPauseView();
+        f.UI.PauseView!.CloseButton!.OnClick.Invoke();
+        tap.At = Time.Elapsed + ScreenView.CloseWait;
+
+        Assert.True(f.Board.Host.RunUntil(() => tap.At == float.MaxValue && !f.UI.PauseView.GameObject.ActiveSelf, 60));
+        Assert.True(f.Board.Creator.IsBubbleSwitching);
+        Assert.True(f.Board.Controller.IsLoseControl);
+
+        Assert.True(f.Board.Host.RunUntil(() => !f.Board.Controller.IsLoseControl, 60));
+        Assert.Same(spare, f.Board.Creator.BulletBubble);
+        Assert.Same(loaded, f.Board.Creator.SpareBubble);
+        Assert.Null(BoardInvariants.Broken(f.Board.Creator));
     }
 
     [Fact]

@@ -1,9 +1,9 @@
 using HexPop.Board;
 
-namespace HexPop.Game.Tests.Support;
+namespace HexPop.Reliability;
 
 /// <summary>Rules a board in play keeps every frame, and the bubbles dealt as shots that wait to be fired.</summary>
-internal static class BoardInvariants
+public static class BoardInvariants
 {
     /// <summary>Dealt bubbles still alive that have not settled: the loaded one, the spare, a shot in flight.</summary>
     public static List<Bubble> DealtShots(BubbleCreator creator) =>
@@ -20,6 +20,13 @@ internal static class BoardInvariants
         var others = DealtShots(creator).Count(b => b != creator.BulletBubble && b != creator.SpareBubble);
         return others > 1 ? $"{others} dealt bubbles alive besides the loaded one and the spare" : null;
     }
+
+    /// <summary>
+    /// Shots left, nothing loaded and input locked, with no shot on its way: the state no input leads out of.
+    /// (While a shot resolves this holds for a moment; a soft-lock holds it for good.)
+    /// </summary>
+    public static bool LooksStuck(BubbleCreator creator, GameController controller) =>
+        !creator.IsLevelPassed && creator.RemainShootBubbleNum > 0 && controller.IsLoseControl && creator.BulletBubble == null;
 
     private static bool Gone(BubbleCreator creator, Bubble? bubble) =>
         bubble != null && (bubble.GameObject.IsDestroyed || !creator.AliveBubbles.Contains(bubble));

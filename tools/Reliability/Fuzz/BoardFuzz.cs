@@ -1,0 +1,32 @@
+using HexPop.Board;
+using HexPop.Reliability.Monkey;
+
+namespace HexPop.Reliability.Fuzz;
+
+/// <summary>
+/// Fuzzed level files laid out on the board: a refused file leaves an empty board that says which file and line;
+/// an accepted one is played by the monkey, with its rules every frame.
+/// </summary>
+public static class BoardFuzz
+{
+    public const float Seconds = 5f;
+
+    public static string? Run(string dataDirectory, IReadOnlyList<FuzzTarget> targets, int seed, int n)
+    {
+        var level = targets.First(t => t.Name == "level file");
+        var (_, text, what) = FuzzRun.Case([level], seed, n);
+        var scratch = Directory.CreateTempSubdirectory("hexpop-boardfuzz-");
+        try
+        {
+            Directory.CreateDirectory(Path.Combine(scratch.FullName, "Levels"));
+            File.Copy(Path.Combine(dataDirectory, KindTableFile.ResourcePath + ".json"), Path.Combine(scratch.FullName, KindTableFile.ResourcePath + ".json"));
+            File.WriteAllText(Path.Combine(scratch.FullName, "Levels", "1.txt"), text);
+            var result = MonkeyPlayer.Run(scratch.FullName, "level", Mutator.CaseSeed(seed, n), Seconds, level: 1, refusedLevelEnds: true);
+            return result.Failure == null ? null : $"board case {n} of seed {seed} ({what}): fuzz --board 1 --seed {seed} --case {n}: {result.Failure}";
+        }
+        finally
+        {
+            try { scratch.Delete(true); } catch (IOException) { }
+        }
+    }
+}

@@ -1,0 +1,3 @@
+using HexPop.Reliability;
+
+return Cli.Run(args);
