@@ -28,6 +28,9 @@ public sealed class InputState
 
     public bool GyroAvailable { get; set; }
 
+    /// <summary>Reads the system clipboard's text, for pasting into a text field; the host sets it (null: no clipboard).</summary>
+    public Func<string?>? Clipboard { get; set; }
+
     /// <summary>Characters typed this frame.</summary>
     public string InputString => _typedText;
 
