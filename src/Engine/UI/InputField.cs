@@ -7,9 +7,8 @@ namespace HexPop.Engine.UI;
 /// A text field: a press on it focuses it and a press anywhere else ends editing. While focused, typed characters
 /// go in at the caret (up to <see cref="CharacterLimit"/>), Backspace and Delete remove, the arrows, Home and End
 /// move the caret, Ctrl+V pastes the clipboard's text, and Return ends editing (or breaks the line in a multi-line
-/// field). The text shows in
-/// <see cref="TextComponent"/>, the placeholder while it is empty; the host draws the caret at
-/// <see cref="UI.Text.CaretIndex"/>.
+/// field). The text shows in <see cref="TextComponent"/>, the placeholder while it is empty; the host draws the
+/// caret at <see cref="UI.Text.CaretIndex"/>.
 /// </summary>
 public sealed class InputField : Selectable
 {
