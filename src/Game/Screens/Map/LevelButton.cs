@@ -5,6 +5,7 @@ using HexPop.Engine.Objects;
 using HexPop.Engine.UI;
 using HexPop.Rewards.Analytics;
 using HexPop.Screens.Audio;
+using HexPop.Screens.Popups;
 using HexPop.Screens.Level;
 
 namespace HexPop.Screens.Map;
@@ -69,7 +70,13 @@ public sealed class LevelButton : Behaviour
             manager.LevelOpenView?.Open(_LevelNum);
             return;
         }
-        if (!IsUnlocked) { return; }
+        if (!IsUnlocked)
+        {
+            // The tap is refused as before; the lock wobbles and the tip says what opens it.
+            Refusal.Shake(IconLock != null ? IconLock.Transform : Transform);
+            manager.Tips?.Show(Refusal.Locked(_LevelNum, LevelData.MaxUnlockLevelNum));
+            return;
+        }
         AudioManager.Instance?.PlaySound(AudioDictionary.AudioType.LEVEL_BUTTON);
         manager.LevelOpenView?.Open(_LevelNum);
         if (LevelData.CurrentPlayLevel >= LevelData.MaxUnlockLevelNum) { ReplayEvents.Send(AnalyticsEventType.ReplayLevelComeBack); }
