@@ -6,6 +6,7 @@ using HexPop.Engine.Audio;
 using HexPop.Engine.Hosting;
 using HexPop.Platform;
 using HexPop.Scenes;
+using HexPop.Screens.Audio;
 
 namespace HexPop.Desktop;
 
@@ -28,6 +29,8 @@ public static class Program
         ScriptedInput? script = null;
         if (options.ScriptPath != null && (script = LoadScript(options.ScriptPath)) == null) { return 2; }
 
+        // The sounds load (from the cache, or are synthesized) while the record and the window open.
+        var sounds = Task.Run(() => AudioDictionary.FromCache(CacheFolder.Path));
         var dataDirectory = DataDirectoryLocator.Locate(null, Environment.CurrentDirectory, AppContext.BaseDirectory);
         PlayerDataFolder.Override = options.PlayerDataDirectory;
         using var record = PlayerRecordFile.Open(PlayerDataFolder.Path);
@@ -38,7 +41,7 @@ public static class Program
             using var runtime = new GameRuntime(new RuntimeServices { DataDirectory = dataDirectory, Audio = audio, Prefs = record.Prefs });
             runtime.ScriptErrorHandler = new ErrorReporter().Report;
             var scene = options.Scene ?? SceneCatalog.DefaultScene;
-            GameBoot.Start(runtime, record.IsDurable ? PlayerDataFolder.Path : null, new LaunchOptions(scene, options.Level));
+            GameBoot.Start(runtime, record.IsDurable ? PlayerDataFolder.Path : null, new LaunchOptions(scene, options.Level), sounds.Result);
             ArtShowcaseScene.Register(runtime);
             SoundsScene.Register(runtime);
             if (!runtime.Scenes.IsRegistered(scene))
