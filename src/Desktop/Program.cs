@@ -37,6 +37,7 @@ public static class Program
         {
             using var runtime = new GameRuntime(new RuntimeServices { DataDirectory = dataDirectory, Audio = audio, Prefs = record.Prefs });
             runtime.ScriptErrorHandler = new ErrorReporter().Report;
+            runtime.LogSink = line => Console.Error.WriteLine($"HexPop: {line}");
             var scene = options.Scene ?? SceneCatalog.DefaultScene;
             GameBoot.Start(runtime, record.IsDurable ? PlayerDataFolder.Path : null, new LaunchOptions(scene, options.Level));
             ArtShowcaseScene.Register(runtime);
