@@ -5,6 +5,8 @@ using HexPop.Engine;
 using HexPop.Engine.Audio;
 using HexPop.Engine.Hosting;
 using HexPop.Platform;
+using HexPop.Platform.Mail;
+using HexPop.Rewards.Settings;
 using HexPop.Scenes;
 
 namespace HexPop.Desktop;
@@ -40,6 +42,7 @@ public static class Program
             runtime.LogSink = line => Console.Error.WriteLine($"HexPop: {line}");
             var scene = options.Scene ?? SceneCatalog.DefaultScene;
             GameBoot.Start(runtime, record.IsDurable ? PlayerDataFolder.Path : null, new LaunchOptions(scene, options.Level));
+            EmailSender.Current = FeedbackMail.ForDesktop();
             ArtShowcaseScene.Register(runtime);
             SoundsScene.Register(runtime);
             if (!runtime.Scenes.IsRegistered(scene))
