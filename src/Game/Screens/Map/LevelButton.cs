@@ -1,5 +1,6 @@
 using System.Globalization;
 using HexPop.Board;
+using HexPop.Engine.Drawing;
 using HexPop.Engine.Mathematics;
 using HexPop.Engine.Objects;
 using HexPop.Engine.UI;
@@ -23,6 +24,9 @@ public sealed class LevelButton : Behaviour
     public const int FirstBossLevel = 30;
 
     public Image? IconLock;
+
+    /// <summary>The face of a level already won, shown instead of the unlocked one's.</summary>
+    public Sprite? PlayedSprite;
 
     /// <summary>The unlocked face; it covers the locked one when shown.</summary>
     public Image? IconUnlock;
@@ -98,6 +102,8 @@ public sealed class LevelButton : Behaviour
         else
         {
             IconUnlock?.GameObject.SetActive(true);
+            // Won levels wear their own face; the current level keeps the warm one under its halo.
+            if (IconUnlock != null && PlayedSprite != null && n < maxUnlock) { IconUnlock.Sprite = PlayedSprite; }
         }
 
         _IsCurrentLevel = n == maxUnlock;
