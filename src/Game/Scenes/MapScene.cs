@@ -67,7 +67,9 @@ public static class MapScene
         var dailyBonus = DailyBonusBuilder.Build(rt, popups);
         var wheel = LuckyTurntableBuilder.Build(rt, popups, wheelIcon);
         var freeCoins = FreeCoinsBuilder.BuildView(rt, popups, gold.Transform.Parent?.Find("Icon"));
+        var settingsLayer = MapUi.Stretch(rt, "Settings", popups);
         var tips = MapUi.PicturesOnShow(() => BuildTips(rt, popups));
+        SettingsPopupsBuilder.Build(rt, canvasObj.Transform, settingsLayer, tips);
 
         new GameObject(rt, nameof(PopupMgr)).AddComponent(new PopupMgr { levelHelp = boost, freeCoin = freeCoins, mTips = tips });
         new GameObject(rt, nameof(LevelLoadManager)).AddComponent(new LevelLoadManager
