@@ -29,6 +29,9 @@ public sealed class InputState
 
     public bool GyroAvailable { get; set; }
 
+    /// <summary>Reads the system clipboard's text, for pasting into a text field; the host sets it (null: no clipboard).</summary>
+    public Func<string?>? Clipboard { get; set; }
+
     /// <summary>The first gamepad's left stick, each axis −1..1 with y up; zero without a gamepad. Written each frame.</summary>
     public Vector2 LeftStick { get; set; }
 
