@@ -46,7 +46,7 @@ public static class Cli
         if (o.Has("case"))
         {
             var n = o.Int("case", 0);
-            var (target, text, what) = FuzzRun.Case(targets, seed, n);
+            var (target, text, what) = FuzzRun.Case(o.Has("board") ? [targets[0]] : targets, seed, n);
             Console.WriteLine($"{target.Name} ({what}), {text.Length} characters:\n{(text.Length > 2000 ? text[..2000] + " ..." : text)}");
         }
         if (o.Has("board"))

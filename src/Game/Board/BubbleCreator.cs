@@ -188,10 +188,18 @@ public sealed partial class BubbleCreator : Behaviour
         }
     }
 
-    /// <summary>The log gets the whole fault; the tip names the file and line, so a player can say which.</summary>
+    /// <summary>
+    /// The log gets the whole fault; the tip names the file and line, so a player can say which. Input is given back
+    /// with nothing loaded, so the pause screen still leads home.
+    /// </summary>
     private void ReportLoadFailure(string problem)
     {
         Runtime.Log($"level not loaded: {problem}");
+        if (GameController.Instance is { } controller)
+        {
+            controller.CurPreparedItem = null;
+            controller.IsLoseControl = false;
+        }
         LevelLoadFailed?.Invoke($"This level could not be loaded ({LevelData.LastLoadPlace}).");
     }
 

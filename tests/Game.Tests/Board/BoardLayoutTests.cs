@@ -84,6 +84,11 @@ public sealed class BoardLayoutTests
         Assert.Empty(f.Creator.AliveBubbles);
         Assert.Contains(log, line => line.Contains("Levels/1: line 3:", StringComparison.Ordinal));
         Assert.Equal("This level could not be loaded (Levels/1, line 3).", f.Controller.Tips!.TextContent!.Value);
+
+        // Nothing is loaded, but the pause screen, and through it the way home, still opens.
+        Assert.Null(f.Controller.CurPreparedItem);
+        HexPop.Screens.Popups.UIManager.Instance!.ShowPauseView();
+        Assert.True(HexPop.Screens.Popups.UIManager.Instance.PauseView!.GameObject.ActiveSelf);
     }
 
     [Fact]

@@ -11,10 +11,10 @@ public static class BoardFuzz
 {
     public const float Seconds = 5f;
 
+    /// <summary>Board case n of a seed: the level-file target's case n (the level file is the first target).</summary>
     public static string? Run(string dataDirectory, IReadOnlyList<FuzzTarget> targets, int seed, int n)
     {
-        var level = targets.First(t => t.Name == "level file");
-        var (_, text, what) = FuzzRun.Case([level], seed, n);
+        var (_, text, what) = FuzzRun.Case([targets[0]], seed, n);
         var scratch = Directory.CreateTempSubdirectory("hexpop-boardfuzz-");
         try
         {
