@@ -57,8 +57,11 @@ public static class MapScene
         var stars = MapUi.Counter(rt, MapUi.Anchored(rt, "Stars", canvasObj.Transform, new Vector2(1, 1), new Vector2(-36, -40), new Vector2(300, 100)),
             IconArt.Name(IconKind.StarFilled));
 
+        Screens.Challenge.ChallengeTrackBuilder.Build(rt, view, canvasObj.Transform);
+
         var popups = MapUi.Stretch(rt, "Popup", canvasObj.Transform);
         var levelOpen = LevelOpenViewBuilder.Build(rt, popups);
+        var challengeOpen = Screens.Challenge.ChallengeScreensBuilder.BuildOpenView(rt, popups);
         var boost = ExcitationViewBuilder.Build(rt, popups);
         var tips = MapUi.PicturesOnShow(() => BuildTips(rt, popups));
 
@@ -68,6 +71,7 @@ public static class MapScene
             TrackTrans = strip,
             TrackPrefab = MapTemplates.Track(),
             LevelOpenView = levelOpen,
+            ChallengeEntranceView = challengeOpen,
             Tips = tips,
             CurOpenLevelTip = marker,
             TextGoldNum = gold,
