@@ -86,6 +86,7 @@ public static class BoardScene
         _ = canvas;
         BoardHudBuilder.Build(rt, canvas, creator);
         PropBarBuilder.Build(rt, canvas, creator);
+        Screens.Guides.GuideViewsBuilder.Build(rt, canvas);
         BoardScreensBuilder.Build(rt, canvas);
     }
 

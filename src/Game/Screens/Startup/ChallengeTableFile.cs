@@ -88,12 +88,11 @@ public static class ChallengeTableFile
 
     private static void SkipUnknownRewards(ChallengeLevelConfig.LevelInfo entry, int number, List<string> skipped)
     {
-        for (var i = entry.Rewards.Count - 1; i >= 0; i--)
+        for (var i = 0; i < entry.Rewards.Count; i++)
         {
-            if (Enum.IsDefined(entry.Rewards[i].Type)) { continue; }
-            skipped.Insert(0, $"entry {number}, reward {i + 1}, has no known kind");
-            entry.Rewards.RemoveAt(i);
+            if (!Enum.IsDefined(entry.Rewards[i].Type)) { skipped.Add($"entry {number}, reward {i + 1}, has no known kind"); }
         }
+        entry.Rewards.RemoveAll(static reward => !Enum.IsDefined(reward.Type));
     }
 
     /// <summary>A reward kind by name or by value; a name the game does not know reads as no kind (0).</summary>
