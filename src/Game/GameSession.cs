@@ -2,6 +2,7 @@ using HexPop.Board;
 using HexPop.Rewards.Ads;
 using HexPop.Rewards.Analytics;
 using HexPop.Rewards.Record;
+using HexPop.Rewards.Settings;
 using HexPop.Screens.Audio;
 using HexPop.Screens.Events;
 using HexPop.Screens.Challenge;
@@ -36,5 +37,7 @@ public static class GameSession
         ChallengeLevelConfig.ResetInstance();
         DynamicConfig.ResetInstance();
         AdsAgent.ResetInstance();
+        EmailSender.Current = null;
+        WindowSettings.Current = null;
     }
 }

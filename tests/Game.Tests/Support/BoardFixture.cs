@@ -19,7 +19,8 @@ internal sealed class BoardFixture : IDisposable
 
     /// <param name="guides">With false (the default) the level plays without its tutorial guides, which wait for taps.</param>
     /// <param name="prepare">Runs with the data folder once the runtime exists, before the board is built.</param>
-    public BoardFixture(string levelText, int seed = 1, IPrefs? prefs = null, int level = 1, bool guides = false, Action<string>? prepare = null)
+    public BoardFixture(string levelText, int seed = 1, IPrefs? prefs = null, int level = 1, Action<string>? logSink = null, bool guides = false,
+        Action<string>? prepare = null)
     {
         GameSession.ResetStatics();
         _dataDir = Path.Combine(Path.GetTempPath(), "hexpop-test-" + Guid.NewGuid().ToString("N"));
@@ -35,6 +36,7 @@ internal sealed class BoardFixture : IDisposable
             Clock = new FixedClock(new DateTime(2026, 12, 23, 10, 0, 0)),
             Prefs = Prefs,
         });
+        Runtime.LogSink = logSink;
         Host = new HeadlessHost(Runtime);
         SceneCatalog.Register(Runtime);
         prepare?.Invoke(_dataDir);
