@@ -47,6 +47,9 @@ internal sealed class FrameRenderer : IDisposable
     public QuadBatch Batch { get; }
     public TextureCache Textures { get; }
 
+    /// <summary>Whether still runs of the frame are kept as pictures; off only to measure what that saves.</summary>
+    public bool StillLayers { get; set; } = true;
+
     /// <summary>Pictures baked of still runs of the frame, for the statistics.</summary>
     public int LayerBakes => _layerPlan.Bakes;
 
@@ -63,7 +66,7 @@ internal sealed class FrameRenderer : IDisposable
         var transforms = FrameTransforms.For(camera, area);
         Fonts.Update(area.Height / Canvas.ReferenceHeight);
 
-        var spans = _layerPlan.Next(signature, HashCode.Combine(area, background.R, background.G, background.B));
+        var spans = StillLayers ? _layerPlan.Next(signature, HashCode.Combine(area, background.R, background.G, background.B)) : [];
         Span<bool> shown = stackalloc bool[StaticLayerPlan.MaxLayers];
         for (var k = 0; k < spans.Length; k++)
         {
