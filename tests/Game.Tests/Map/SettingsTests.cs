@@ -133,6 +133,8 @@ public sealed class SettingsTests : IDisposable
         map.Tap(form.SendButton!);
         map.Tap(form.CloseButton!);
         map.Host.RunSeconds(0.5f);
+        // The submission starts on a worker thread, which a loaded machine may not have run yet.
+        Assert.True(SpinWait.SpinUntil(() => gate.Calls >= 1, TimeSpan.FromSeconds(10)));
         Assert.Equal(1, gate.Calls);
         Assert.True(form.GameObject.ActiveSelf);
         Assert.Equal(FeedbackTips.Sending, TipShown(map));
@@ -145,7 +147,11 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal(EmailFeedbackView.SendText, form.TextSend.Value);
 
         map.Tap(form.SendButton!);
-        Assert.True(map.Host.RunUntil(() => gate.Calls == 2, 600));
+        Assert.True(SpinWait.SpinUntil(() =>
+        {
+            map.Host.Step();
+            return gate.Calls == 2;
+        }, TimeSpan.FromSeconds(10)));
         Assert.Equal(("Too hard", "Level 12\nneeds more shots"), gate.Last);
         gate.Answer(MailResult.Sent);
         Assert.True(map.Host.RunUntil(() => !form.GameObject.ActiveSelf, 600));
