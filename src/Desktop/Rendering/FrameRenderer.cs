@@ -61,6 +61,8 @@ internal sealed class FrameRenderer : IDisposable
     {
         _context.Frame++;
         Batch.Count = 0;
+        Batch.Filled = 0;
+        Batch.Clip = (new Vector2(area.X, area.Y), new Vector2(area.X + area.Width, area.Y + area.Height));
         var camera = list.Camera;
         var background = Opaque(camera?.BackgroundColor ?? NoCameraBackground);
         var transforms = FrameTransforms.For(camera, area);
@@ -99,7 +101,7 @@ internal sealed class FrameRenderer : IDisposable
         Raylib_cs.Color background)
     {
         var clear = span.Start == 0 ? background : new Raylib_cs.Color(0, 0, 0, 0);
-        return _layers[span.Slot].Bake(area, clear, () => DrawItems(list, signature, transforms, span.Start, span.End));
+        return _layers[span.Slot].Bake(area, clear, span.Start == 0, Batch, () => DrawItems(list, signature, transforms, span.Start, span.End));
     }
 
     /// <summary>Draws the signature's items from one index to another: world items first, then the canvas.</summary>
