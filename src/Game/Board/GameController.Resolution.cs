@@ -90,8 +90,8 @@ public sealed partial class GameController
                 _ComboPos = new Vector2(p.X, p.Y);
             }
             BubblePoints.Show("10", p);
-            var items = BubbleKinds.IsTwoColor(destroyType) && b.BubbleTypes.Count > 0 ? new List<BubbleType> { b.BubbleTypes[0] } : null;
-            b.Destroy(true, destroyType, null, items);
+            // The bubble decides which colours it reports (Bubble.Destroy), so a two-colour bubble counts once.
+            b.Destroy(true, destroyType, null, null);
             CountOfPreparedToDestroy++;
             yield return new WaitForSeconds(0.00075f);
         }
