@@ -67,10 +67,12 @@ public static class BoardScreensBuilder
             manager.VictoryView.EffectGO = BuildFireworks(rt, layer);
             manager.MilepostView = Screens.Map.LevelMilepostViewBuilder.Build(rt, layer);
             manager.excitationView = Screens.LevelStart.ExcitationViewBuilder.Build(rt, layer);
+            var quests = Quests.QuestBoardBuilder.Build(rt, canvas.Transform, layer);
+            manager.gameCollectQuest = quests;
 
             var managers = new GameObject(rt, "ScreenManagers");
             managers.AddComponent(manager);
-            managers.AddComponent(new GamePopupMgr { gTips = FindController(rt)?.Tips });
+            quests.popupMgr = managers.AddComponent(new GamePopupMgr { gTips = FindController(rt)?.Tips, gameCollectQuest = quests });
             return manager;
         }
         finally

@@ -61,8 +61,9 @@ public static class MapScene
         var levelOpen = LevelOpenViewBuilder.Build(rt, popups);
         var boost = ExcitationViewBuilder.Build(rt, popups);
         var tips = MapUi.PicturesOnShow(() => BuildTips(rt, popups));
+        var quests = Quests.QuestMapBuilder.Build(rt, canvasObj.Transform, popups);
 
-        new GameObject(rt, nameof(PopupMgr)).AddComponent(new PopupMgr { levelHelp = boost, mTips = tips });
+        new GameObject(rt, nameof(PopupMgr)).AddComponent(new PopupMgr { levelHelp = boost, mTips = tips, collectQuest = quests });
         new GameObject(rt, nameof(LevelLoadManager)).AddComponent(new LevelLoadManager
         {
             TrackTrans = strip,

@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using BubbleType = HexPop.Board.GameItemModule.BubbleType;
 
 namespace HexPop.Rewards.Quests;
@@ -23,6 +24,7 @@ public sealed class CollectQuest
     /// <summary>Props paid by name ("RAINBOW", "LASER") and count.</summary>
     public Dictionary<string, int> prop_reward = [];
 
+    [JsonIgnore]
     public bool IsComplete => now_ball_num >= tar_ball_num;
 
     /// <summary>
