@@ -60,13 +60,14 @@ public static class CollectQuestPeriod
         data != null && now - data.end_time <= PauseMilliseconds && (data.CurrentQuest()?.is_first ?? false);
 
     /// <summary>
-    /// The time left as the quest screens show it: whole days left plus one, "3 days" for two days and three
-    /// hours, "1 day" for five hours; null when the time is up.
+    /// The time left as the quest screens show it: the days under way, "3 days" for two days and three hours and
+    /// for a period just begun, "1 day" for five hours or the last moment; null when the time is up. A day is
+    /// counted as begun only once some of it is left, so a full three days read "3 days" and not four.
     /// </summary>
     public static string? DaysText(TimeSpan remaining)
     {
         if (remaining < TimeSpan.Zero) { return null; }
-        var days = remaining.Days;
-        return (days + 1).ToString(CultureInfo.InvariantCulture) + (days > 0 ? " days" : " day");
+        var days = (remaining - TimeSpan.FromTicks(1)).Days + 1;
+        return days.ToString(CultureInfo.InvariantCulture) + (days > 1 ? " days" : " day");
     }
 }

@@ -14,10 +14,13 @@ namespace HexPop.Scenes.Quests;
 /// </summary>
 public static class QuestBoardBuilder
 {
-    /// <summary>The tips' homes from the canvas's bottom centre: the total in front, the shot's count behind it.</summary>
+    /// <summary>
+    /// The tips' homes from the canvas's bottom centre: the total in front, the shot's count tucked behind it above
+    /// and to the right, so one tip reads at a time and the other peeks out.
+    /// </summary>
     public static readonly Vector2 TotalTipHome = new(-385, 300);
 
-    public static readonly Vector2 AddTipHome = new(-385, 405);
+    public static readonly Vector2 AddTipHome = new(-350, 370);
     public static readonly Vector2 TipSize = new(220, 92);
 
     private static readonly Color Night = Color.FromHex("#1A0E40");
@@ -28,8 +31,8 @@ public static class QuestBoardBuilder
         var root = MapUi.Stretch(rt, nameof(GameCollectQuest), canvas);
         var tips = MapUi.Stretch(rt, GameCollectQuest.TipsGroup, root);
         // The tip behind is built first, so the one in front draws over it while they change places.
-        Tip(rt, tips, "TipsOutSide", "ball_img", AddTipHome, "+0");
-        Tip(rt, tips, "TipsInSide", "Image", TotalTipHome, "0");
+        Tip(rt, tips, "TipsOutSide", "ball_img", AddTipHome, "+0", Palette.StarYellow);
+        Tip(rt, tips, "TipsInSide", "Image", TotalTipHome, "0", Color.White);
 
         var list = QuestViewsBuilder.BuildSecond(rt, popupLayer);
         var reward = QuestViewsBuilder.BuildGet(rt, popupLayer);
@@ -46,12 +49,12 @@ public static class QuestBoardBuilder
         return counter;
     }
 
-    private static void Tip(GameRuntime rt, Transform tips, string name, string pictureName, Vector2 home, string text)
+    private static void Tip(GameRuntime rt, Transform tips, string name, string pictureName, Vector2 home, string text, Color ink)
     {
         var tip = MapUi.Anchored(rt, name, tips, new Vector2(0.5f, 0), home, TipSize);
         tip.Pivot = MapUi.Middle;
         MapUi.Picture(rt, tip, MapArt.CounterPill, sliced: true);
         MapUi.Picture(rt, pictureName, tip, QuestArt.ColourPictures[0], new Vector2(-TipSize.X / 2 + 44, 2), new Vector2(76, 76));
-        MapUi.Label(rt, "Text", tip, text, 50, new Vector2(36, 2), new Vector2(TipSize.X - 100, TipSize.Y - 16), Color.White, Night).BestFit = true;
+        MapUi.Label(rt, "Text", tip, text, 50, new Vector2(36, 2), new Vector2(TipSize.X - 100, TipSize.Y - 16), ink, Night).BestFit = true;
     }
 }

@@ -193,7 +193,11 @@ public sealed class GameCollectQuest : Behaviour, IGameCollectQuest
         tips_state = TipsState.SHOW_TOTAL;
         _swap?.Kill();
         if (_addTip != null) { _addTip.AnchoredPosition = add_pos; }
-        if (_totalTip != null) { _totalTip.AnchoredPosition = total_pos; }
+        if (_totalTip != null)
+        {
+            _totalTip.AnchoredPosition = total_pos;
+            _totalTip.SetAsLastSibling();
+        }
         is_open_fail = false;
         tipsObj?.SetActive(false);
         QuestParts.SetColour(_addPicture, ballSprite, collectData.ball_type);
@@ -220,13 +224,14 @@ public sealed class GameCollectQuest : Behaviour, IGameCollectQuest
         Swap(_addTip, add_pos, _totalTip, total_pos);
     }
 
-    /// <summary>One tip moves to its place, then the other to its own.</summary>
+    /// <summary>One tip moves back to its place, then the other comes to the front and is drawn over it.</summary>
     private void Swap(RectTransform? first, Vector2 firstTo, RectTransform? second, Vector2 secondTo)
     {
         if (first == null || second == null) { return; }
         _swap?.Kill();
         _swap = TweenFactory.Sequence()
             .Append(first.TweenAnchorPos(firstTo, SwapStep))
+            .AppendCallback(second.SetAsLastSibling)
             .Append(second.TweenAnchorPos(secondTo, SwapStep))
             .SetTarget(this);
     }
