@@ -5,6 +5,8 @@ using HexPop.Engine;
 using HexPop.Engine.Audio;
 using HexPop.Engine.Hosting;
 using HexPop.Platform;
+using HexPop.Platform.Mail;
+using HexPop.Rewards.Settings;
 using HexPop.Scenes;
 
 namespace HexPop.Desktop;
@@ -37,8 +39,10 @@ public static class Program
         {
             using var runtime = new GameRuntime(new RuntimeServices { DataDirectory = dataDirectory, Audio = audio, Prefs = record.Prefs });
             runtime.ScriptErrorHandler = new ErrorReporter().Report;
+            runtime.LogSink = line => Console.Error.WriteLine($"HexPop: {line}");
             var scene = options.Scene ?? SceneCatalog.DefaultScene;
             GameBoot.Start(runtime, record.IsDurable ? PlayerDataFolder.Path : null, new LaunchOptions(scene, options.Level));
+            EmailSender.Current = FeedbackMail.ForDesktop();
             ArtShowcaseScene.Register(runtime);
             SoundsScene.Register(runtime);
             if (!runtime.Scenes.IsRegistered(scene))

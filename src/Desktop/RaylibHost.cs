@@ -58,6 +58,7 @@ internal sealed class RaylibHost : IHost
             input.BeginFrame();
             var hadInput = _sampler.Write(input, _script == null ? _windowToScreen : null);
             _script?.Write(input, deltaTime, _windowToScreen);
+            Runtime.Application.Set(_sampler.WindowFocused, _sampler.WindowMinimized);
             if (input.GetKeyDown(KeyCode.F11)) { _window.ToggleFullscreen(); }
 
             Runtime.Frame(deltaTime);

@@ -54,6 +54,9 @@ public sealed class GameRuntime : IDisposable
     public TimeState Time { get; } = new();
     public InputState Input { get; } = new();
     public ScreenInfo Screen { get; } = new();
+
+    /// <summary>The window's focus and minimised state, as the host reports them.</summary>
+    public ApplicationState Application { get; } = new();
     public ObjectRegistry Objects { get; }
     public Lifecycle Lifecycle { get; }
     public CoroutineScheduler Coroutines { get; }
@@ -75,6 +78,12 @@ public sealed class GameRuntime : IDisposable
     /// false to let it propagate (tests, by default).
     /// </summary>
     public Func<Exception, object, bool>? ScriptErrorHandler { get; set; }
+
+    /// <summary>Where the game's diagnostic lines go (the desktop's standard error); nowhere by default.</summary>
+    public Action<string>? LogSink { get; set; }
+
+    /// <summary>Writes one diagnostic line for the developer; players are told through the game's own tips and notices.</summary>
+    public void Log(string line) => LogSink?.Invoke(line);
 
     /// <summary>
     /// Raised by every change that can move or reshape a collider (transforms, layers, collider and body settings),

@@ -3,6 +3,7 @@ using HexPop.Rewards.Ads;
 using HexPop.Rewards.Analytics;
 using HexPop.Rewards.Quests;
 using HexPop.Rewards.Record;
+using HexPop.Rewards.Settings;
 using HexPop.Screens.Audio;
 using HexPop.Screens.Events;
 using HexPop.Screens.Challenge;
@@ -38,5 +39,7 @@ public static class GameSession
         ChallengeLevelConfig.ResetInstance();
         DynamicConfig.ResetInstance();
         AdsAgent.ResetInstance();
+        EmailSender.Current = null;
+        WindowSettings.Current = null;
     }
 }

@@ -59,6 +59,14 @@ internal sealed unsafe class MusicStream : IDisposable
         if (_loaded) { Raylib.SetAudioStreamVolume(_stream, volume); }
     }
 
+    /// <summary>Holds the device's stream (the track keeps its place) or lets it go on; a new track plays regardless.</summary>
+    public void SetPaused(bool paused)
+    {
+        if (!_loaded) { return; }
+        if (paused) { Raylib.PauseAudioStream(_stream); }
+        else { Raylib.ResumeAudioStream(_stream); }
+    }
+
     public void Stop()
     {
         lock (s_gate)

@@ -51,6 +51,8 @@ internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         _music.SetVolume(_musicVolume);
     }
 
+    public void SetMusicPaused(bool paused) => _music.SetPaused(paused);
+
     public void Dispose()
     {
         _music.Dispose();

@@ -8,7 +8,8 @@ namespace HexPop.Desktop.Input;
 /// <summary>
 /// Gathers the player's input from Raylib between frames (Raylib may poll several times while the host waits) and
 /// hands it to the engine once per frame. A key pressed and released between two polls still shows for a frame;
-/// editing keys held down repeat as the system repeats them, each repeat a fresh press.
+/// editing keys held down repeat as the system repeats them, each repeat a fresh press. The first gamepad's buttons
+/// count as keys and its left stick is read as it stands; the window's focus is read too.
 /// </summary>
 internal sealed class InputSampler
 {
@@ -20,13 +21,25 @@ internal sealed class InputSampler
     private readonly Dictionary<KeyboardKey, int> _keyIndex = [];
     private readonly KeyboardKey[] _raylibKeys;
     private readonly int[] _entryKey;
+    private readonly bool[] _padHeld = new bool[KeyMap.GamepadEntries.Count];
+    private readonly bool[] _padTapped = new bool[KeyMap.GamepadEntries.Count];
     private readonly StringBuilder _typed = new();
+    private Vector2 _stick;
+    private bool _everFocused;
     private Vector2 _scroll;
     private Vector2 _mouse = new(float.NaN);
     private bool _left;
     private bool _right;
     private bool _middle;
     private bool _changed;
+
+    /// <summary>Below this deflection the stick counts as resting (worn sticks never quite centre).</summary>
+    private const float StickDeadZone = 0.2f;
+
+    /// <summary>The window has the keyboard's focus (as of the last poll).</summary>
+    public bool WindowFocused { get; private set; } = true;
+
+    public bool WindowMinimized { get; private set; }
 
     public InputSampler()
     {
@@ -87,7 +100,41 @@ internal sealed class InputSampler
             (_mouse, _left, _right, _middle) = (mouse, left, right, middle);
             changed = true;
         }
+        changed |= PollGamepad();
+        // Some displays (a bare X server) never give a window the focus: only a focus once had can be lost.
+        _everFocused |= Raylib.IsWindowFocused();
+        var focused = !_everFocused || Raylib.IsWindowFocused();
+        var minimized = Raylib.IsWindowMinimized();
+        if (focused != WindowFocused || minimized != WindowMinimized)
+        {
+            (WindowFocused, WindowMinimized) = (focused, minimized);
+            changed = true;
+        }
         _changed |= changed;
+        return changed;
+    }
+
+    private bool PollGamepad()
+    {
+        var changed = false;
+        var available = Raylib.IsGamepadAvailable(0);
+        for (var i = 0; i < _padHeld.Length; i++)
+        {
+            var down = available && Raylib.IsGamepadButtonDown(0, KeyMap.GamepadEntries[i].Raylib);
+            if (down == _padHeld[i]) { continue; }
+            _padHeld[i] = down;
+            _padTapped[i] |= down;
+            changed = true;
+        }
+        var stick = available
+            ? new Vector2(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY))
+            : Vector2.Zero;
+        if (stick.Length() < StickDeadZone) { stick = Vector2.Zero; }
+        if (stick != _stick)
+        {
+            _stick = stick;
+            changed = true;
+        }
         return changed;
     }
 
@@ -108,6 +155,12 @@ internal sealed class InputSampler
             _tapped[k] = false;
             _repeated[k] = false;
         }
+        for (var i = 0; i < _padHeld.Length; i++)
+        {
+            input.SetKey(KeyMap.GamepadEntries[i].Key, _padHeld[i] || _padTapped[i]);
+            _padTapped[i] = false;
+        }
+        input.LeftStick = _stick;
         for (var i = 0; i < _typed.Length; i++) { input.AddTypedCharacter(_typed[i]); }
         _typed.Clear();
         if (_scroll != Vector2.Zero) { input.AddScroll(_scroll); }

@@ -8,6 +8,23 @@ internal static class KeyMap
 {
     public static IReadOnlyList<(KeyCode Key, KeyboardKey Raylib)> Entries { get; } = Make();
 
+    /// <summary>The first gamepad's buttons; Raylib names them by place (the bottom face button is A).</summary>
+    public static IReadOnlyList<(KeyCode Key, GamepadButton Raylib)> GamepadEntries { get; } =
+    [
+        (KeyCode.GamepadA, GamepadButton.RightFaceDown),
+        (KeyCode.GamepadB, GamepadButton.RightFaceRight),
+        (KeyCode.GamepadX, GamepadButton.RightFaceLeft),
+        (KeyCode.GamepadY, GamepadButton.RightFaceUp),
+        (KeyCode.GamepadStart, GamepadButton.MiddleRight),
+        (KeyCode.GamepadSelect, GamepadButton.MiddleLeft),
+        (KeyCode.GamepadUp, GamepadButton.LeftFaceUp),
+        (KeyCode.GamepadDown, GamepadButton.LeftFaceDown),
+        (KeyCode.GamepadLeft, GamepadButton.LeftFaceLeft),
+        (KeyCode.GamepadRight, GamepadButton.LeftFaceRight),
+        (KeyCode.GamepadLeftShoulder, GamepadButton.LeftTrigger1),
+        (KeyCode.GamepadRightShoulder, GamepadButton.RightTrigger1),
+    ];
+
     private static (KeyCode, KeyboardKey)[] Make()
     {
         var map = new List<(KeyCode, KeyboardKey)>

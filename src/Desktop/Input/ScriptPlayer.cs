@@ -29,6 +29,8 @@ internal sealed class ScriptPlayer(ScriptedInput script)
                 case ScriptedInputKind.Release: _driver.Release(at); break;
                 case ScriptedInputKind.Key: _driver.TapKey(e.Key); break;
                 case ScriptedInputKind.Type: _driver.Type(e.Text); break;
+                case ScriptedInputKind.KeyDown: _driver.HoldKey(e.Key); break;
+                case ScriptedInputKind.KeyUp: _driver.LetGoKey(e.Key); break;
             }
             if (e.Kind is ScriptedInputKind.Press or ScriptedInputKind.Release) { break; }
         }

@@ -21,4 +21,7 @@ public interface IAudioOutput
     void StopMusic();
 
     void SetMusicVolume(float volume);
+
+    /// <summary>Holds the music where it is (true) or lets it go on from there (false); stopping or starting a track clears the hold.</summary>
+    void SetMusicPaused(bool paused);
 }

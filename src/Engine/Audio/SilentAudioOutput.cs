@@ -19,14 +19,24 @@ public sealed class SilentAudioOutput : IAudioOutput
 
     public void PlayOneShot(AudioClip clip, float volume = 1f) => OneShotsPlayed++;
 
+    /// <summary>The music is held where it was (the window is minimised).</summary>
+    public bool IsMusicPaused { get; private set; }
+
     public void PlayMusic(AudioClip clip, bool loop = true, float volume = 1f)
     {
+        IsMusicPaused = false;
         CurrentMusic = clip;
         _loop = loop;
         MusicVolume = Math.Clamp(volume, 0f, 1f);
     }
 
-    public void StopMusic() => CurrentMusic = null;
+    public void StopMusic()
+    {
+        CurrentMusic = null;
+        IsMusicPaused = false;
+    }
+
+    public void SetMusicPaused(bool paused) => IsMusicPaused = paused && CurrentMusic != null;
 
     public void SetMusicVolume(float volume) => MusicVolume = Math.Clamp(volume, 0f, 1f);
 }

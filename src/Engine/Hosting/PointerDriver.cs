@@ -13,6 +13,7 @@ public sealed class PointerDriver
 {
     private readonly List<KeyCode> _keysToPress = [];
     private readonly List<KeyCode> _keysToRelease = [];
+    private readonly HashSet<KeyCode> _keysHeld = [];
     private readonly StringBuilder _typed = new();
 
     public Vector2 Position { get; private set; }
@@ -34,6 +35,17 @@ public sealed class PointerDriver
 
     public void TapKey(KeyCode key) => _keysToPress.Add(key);
 
+    /// <summary>Holds a key down from the next frame until <see cref="LetGoKey"/>.</summary>
+    public void HoldKey(KeyCode key) => _keysHeld.Add(key);
+
+    public void LetGoKey(KeyCode key)
+    {
+        if (_keysHeld.Remove(key)) { _keysToRelease.Add(key); }
+    }
+
+    /// <summary>The gamepad's left stick from the next frame on, until changed.</summary>
+    public Vector2 Stick { get; set; }
+
     public void Type(string text) => _typed.Append(text);
 
     /// <summary>Applies a scripted event, converting its top-left window position with the screen height.</summary>
@@ -47,14 +59,20 @@ public sealed class PointerDriver
             case ScriptedInputKind.Release: Release(p); break;
             case ScriptedInputKind.Key: TapKey(e.Key); break;
             case ScriptedInputKind.Type: Type(e.Text); break;
+            case ScriptedInputKind.KeyDown: HoldKey(e.Key); break;
+            case ScriptedInputKind.KeyUp: LetGoKey(e.Key); break;
         }
     }
 
     /// <summary>Writes this frame's input; call after <see cref="InputState.BeginFrame"/>.</summary>
     public void WriteFrame(InputState input)
     {
-        foreach (var key in _keysToRelease) { input.SetKey(key, false); }
+        foreach (var key in _keysToRelease)
+        {
+            if (!_keysHeld.Contains(key)) { input.SetKey(key, false); }
+        }
         _keysToRelease.Clear();
+        foreach (var key in _keysHeld) { input.SetKey(key, true); }
         foreach (var key in _keysToPress)
         {
             input.SetKey(key, true);
@@ -63,6 +81,7 @@ public sealed class PointerDriver
         _keysToPress.Clear();
         for (var i = 0; i < _typed.Length; i++) { input.AddTypedCharacter(_typed[i]); }
         _typed.Clear();
+        if (Stick != Vector2.Zero) { input.LeftStick = Stick; }
         input.SetPointer(Position, Down);
     }
 }

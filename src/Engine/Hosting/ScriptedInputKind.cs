@@ -1,3 +1,3 @@
 namespace HexPop.Engine.Hosting;
 
-public enum ScriptedInputKind { Press, Move, Release, Key, Type }
+public enum ScriptedInputKind { Press, Move, Release, Key, Type, KeyDown, KeyUp }

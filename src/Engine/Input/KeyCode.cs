@@ -11,4 +11,8 @@ public enum KeyCode
     F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
     LeftShift, RightShift, LeftControl, RightControl, LeftAlt, RightAlt,
     Mouse0, Mouse1, Mouse2,
+
+    // A gamepad's buttons, named by the usual layout (A at the bottom of the four face buttons).
+    GamepadA, GamepadB, GamepadX, GamepadY, GamepadStart, GamepadSelect,
+    GamepadUp, GamepadDown, GamepadLeft, GamepadRight, GamepadLeftShoulder, GamepadRightShoulder,
 }

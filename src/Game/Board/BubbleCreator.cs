@@ -178,8 +178,8 @@ public sealed partial class BubbleCreator : Behaviour
     protected override void Update()
     {
         var input = Runtime.Input;
-        // On the desktop the space bar is the swap button.
-        if (input.GetKeyDown(Engine.Input.KeyCode.Space)) { SwitchBubble(); }
+        // On the desktop the space bar (a gamepad's X) is the swap button.
+        if (Screens.Controls.PlayerControls.SwapPressed(input)) { SwitchBubble(); }
         if (TapToSkipTip is not { ActiveSelf: true }) { return; }
         if (input.AnyKeyDown || input.TouchCount > 0 && input.GetTouch(0).Phase == Engine.Input.TouchPhase.Began)
         {
@@ -188,7 +188,12 @@ public sealed partial class BubbleCreator : Behaviour
         }
     }
 
-    private void ReportLoadFailure(string problem) => LevelLoadFailed?.Invoke("This level could not be loaded.");
+    /// <summary>The log gets the whole fault; the tip names the file and line, so a player can say which.</summary>
+    private void ReportLoadFailure(string problem)
+    {
+        Runtime.Log($"level not loaded: {problem}");
+        LevelLoadFailed?.Invoke($"This level could not be loaded ({LevelData.LastLoadPlace}).");
+    }
 
     // ---- A. The grid -------------------------------------------------------------------------------------------
 

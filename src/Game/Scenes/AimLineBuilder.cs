@@ -84,6 +84,7 @@ public static class AimLineBuilder
         drawer.RefGuideStartPoint = Marker(rt, "RefGuideStartPoint", root.Transform, RefGuideStart);
         drawer.RefGuideEndPoint = Marker(rt, "RefGuideEndPoint", root.Transform, RefGuideEnd);
         drawer.SwitchBubbleButton = BuildSwitchButton(rt);
+        drawer.SideWallX = BoardSceneValues.WallX;
         return drawer;
     }
 

@@ -60,8 +60,10 @@ public static class MapScene
         var popups = MapUi.Stretch(rt, "Popup", canvasObj.Transform);
         var levelOpen = LevelOpenViewBuilder.Build(rt, popups);
         var boost = ExcitationViewBuilder.Build(rt, popups);
+        var settingsLayer = MapUi.Stretch(rt, "Settings", popups);
         var tips = MapUi.PicturesOnShow(() => BuildTips(rt, popups));
         var quests = Quests.QuestMapBuilder.Build(rt, canvasObj.Transform, popups);
+        SettingsPopupsBuilder.Build(rt, canvasObj.Transform, settingsLayer, tips);
 
         new GameObject(rt, nameof(PopupMgr)).AddComponent(new PopupMgr { levelHelp = boost, mTips = tips, collectQuest = quests });
         new GameObject(rt, nameof(LevelLoadManager)).AddComponent(new LevelLoadManager

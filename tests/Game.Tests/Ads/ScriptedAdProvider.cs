@@ -31,9 +31,10 @@ internal sealed class ScriptedAdProvider : IRewardedVideoProvider
     {
     }
 
-    public void SetPaused(bool paused)
-    {
-    }
+    /// <summary>Every pause (true) and resume (false) the agent forwarded, in order.</summary>
+    public List<bool> Pauses { get; } = [];
+
+    public void SetPaused(bool paused) => Pauses.Add(paused);
 
     public void Rewarded() => RewardedVideoRewarded?.Invoke();
 

@@ -29,6 +29,10 @@ internal sealed class RecordingAudioOutput : IAudioOutput
     {
     }
 
+    public void SetMusicPaused(bool paused)
+    {
+    }
+
     /// <summary>A clip table whose every clip is a tiny clip named after its field.</summary>
     public static AudioDictionary NamedClips() =>
         AudioDictionary.FromClips(AudioDictionary.ClipNames.ToDictionary(n => n, n => new AudioClip(n, new short[] { 1000, -1000 })));

@@ -5,6 +5,7 @@ using HexPop.Engine.Input;
 using HexPop.Engine.Objects;
 using HexPop.Rewards.Record;
 using HexPop.Screens.Events;
+using HexPop.Screens.Controls;
 using HexPop.Screens.Level;
 using HexPop.Screens.Startup;
 using HexPop.Shots.Aim;
@@ -107,12 +108,18 @@ public sealed class UIManager : Behaviour
         if (s_instance == this) { s_instance = null; }
     }
 
-    /// <summary>Escape pauses a level in play and closes the pause screen again.</summary>
+    /// <summary>Escape (a gamepad's Start) pauses a level in play and closes the pause screen again.</summary>
     protected override void Update()
     {
-        if (!Runtime.Input.GetKeyDown(KeyCode.Escape)) { return; }
+        if (!PlayerControls.PausePressed(Runtime.Input)) { return; }
         if (PauseView is { GameObject.ActiveSelf: true }) { ClosePauseView(); }
-        else if (!AnyScreenOpen()) { ShowPauseView(); }
+        else { PauseIfInPlay(); }
+    }
+
+    /// <summary>Opens the pause screen over a level in play (no end-of-level screen up), by the pause screen's rules.</summary>
+    public void PauseIfInPlay()
+    {
+        if (!AnyScreenOpen()) { ShowPauseView(); }
     }
 
     public void ShowVictoryView(int starNum) => VictoryView?.Open(starNum);

@@ -8,18 +8,20 @@ using HexPop.Shots.Specials;
 namespace HexPop.Screens.Startup;
 
 /// <summary>
-/// Makes the objects that outlive every scene: the audio manager, the advertising agent, the challenge table and
-/// the dynamic configuration. Each registers itself by its own rule; the last three replace an older one.
+/// Makes the objects that outlive every scene: the audio manager, the advertising agent, the challenge table, the
+/// dynamic configuration and the window-focus watcher. Each registers itself by its own rule; the agent, the table
+/// and the configuration replace an older one.
 /// </summary>
 public static class Survivors
 {
-    /// <summary>Makes all four in the current runtime; problems with the challenge data go to <paramref name="errors"/>.</summary>
+    /// <summary>Makes them all in the current runtime; problems with the challenge data go to <paramref name="errors"/>.</summary>
     public static void Create(AudioDictionary clips, TextWriter? errors = null)
     {
         AudioManager.Create(clips);
         AdsAgent.Create();
         CreateChallengeTable(errors ?? Console.Error);
         CreateDynamicConfig();
+        ApplicationFocus.Create();
     }
 
     /// <summary>A challenge table filled from the data folder, replacing any older one.</summary>

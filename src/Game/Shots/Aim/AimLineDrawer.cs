@@ -149,7 +149,8 @@ public sealed partial class AimLineDrawer : Behaviour
     {
         var creator = BubbleCreator.Instance;
         if (creator != null && creator.IsLevelPassed) { return; }
-        if (_LineGuideMode != GuideMode.None)
+        var guiding = _LineGuideMode != GuideMode.None;
+        if (guiding)
         {
             RunGuideEmulation();
             if (_LineGuideMode != GuideMode.None) { return; }
@@ -161,13 +162,20 @@ public sealed partial class AimLineDrawer : Behaviour
             var onSwitch = IsPointerOnSwitchButton();
             if (onSwitch) { SwitchBubbleButton!.OnClickAction?.Invoke(); }
             if (overUi || onSwitch) { return; }
+            ReleaseKeyAim();
             OnAimStart();
         }
         if (PointerWentUp(input) && IsDrawing) { OnAimEnd(); }
 
         var controller = GameController.Instance;
         var item = controller?.CurPreparedItem;
-        if (controller == null || controller.IsLoseControl || item == null) { return; }
+        if (controller == null || controller.IsLoseControl || item == null)
+        {
+            MarkKeyAimStale();
+            return;
+        }
+        // The key that ends a demonstration only ends it; it does not shoot as well.
+        if (RunKeyAim(item, mayFire: !guiding)) { return; }
         if (IsDrawing)
         {
             if (!TryGetPointerWorld(out var touch)) { return; }
