@@ -9,8 +9,8 @@ using Color = HexPop.Engine.Mathematics.Color;
 namespace HexPop.Scenes.Quests;
 
 /// <summary>
-/// Builds the board's quests: the counter's two tips in the lower left corner, beside the spare bubble and clear of
-/// the launcher, and on the popup layer the animated quest list, the reward popup and the quit warning.
+/// Builds the board's quests: the counter's two tips in the lower left corner, above the prop bar and clear of the
+/// launcher, and on the popup layer the animated quest list, the reward popup and the quit warning.
 /// </summary>
 public static class QuestBoardBuilder
 {
@@ -18,9 +18,9 @@ public static class QuestBoardBuilder
     /// The tips' homes from the canvas's bottom centre: the total in front, the shot's count tucked behind it above
     /// and to the right, so one tip reads at a time and the other peeks out.
     /// </summary>
-    public static readonly Vector2 TotalTipHome = new(-385, 300);
+    public static readonly Vector2 TotalTipHome = new(-385, 365);
 
-    public static readonly Vector2 AddTipHome = new(-350, 370);
+    public static readonly Vector2 AddTipHome = new(-350, 435);
     public static readonly Vector2 TipSize = new(220, 92);
 
     private static readonly Color Night = Color.FromHex("#1A0E40");

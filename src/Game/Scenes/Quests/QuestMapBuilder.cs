@@ -44,14 +44,14 @@ public static class QuestMapBuilder
         MapUi.Press(rt, rect, QuestArt.Badge);
 
         var frame02 = MapUi.Rect(rt, "Frame02", rect, new Vector2(0, -4), new Vector2(170, 170));
-        var ball = MapUi.Picture(rt, "Image", frame02, QuestArt.ColourPictures[0], new Vector2(0, 8), new Vector2(96, 96));
+        var ball = MapUi.Picture(rt, "Image", frame02, QuestArt.ColourPictures[0], new Vector2(0, 4), new Vector2(86, 86));
         ball.GameObject.AddComponent<Animator>().AddState(QuestClips.Breathe());
         ball.GameObject.AddComponent<PlayOnEnable>().State = QuestClips.ButtonBreathe;
         var progress = MapUi.Rect(rt, "Pill", frame02, new Vector2(0, -66), new Vector2(168, 54));
         MapUi.Picture(rt, progress, MapArt.CounterPill, sliced: true);
         MapUi.Label(rt, "Text", frame02, "0/100", 36, new Vector2(0, -64), new Vector2(150, 46), Color.White, Night).BestFit = true;
 
-        var frame01 = MapUi.Rect(rt, "Frame01", rect, new Vector2(0, 74), new Vector2(150, 46));
+        var frame01 = MapUi.Rect(rt, "Frame01", rect, new Vector2(0, 62), new Vector2(150, 44));
         MapUi.Picture(rt, frame01, HudArt.TipRibbon, sliced: true);
         MapUi.Label(rt, "Text", frame01, "", 32, new Vector2(0, 2), new Vector2(136, 40), Color.White, Night).BestFit = true;
 

@@ -30,16 +30,13 @@ public sealed class CollectQuestGet : PopupBase
     public Animator? propAnim;
     public Animator? coinAnim;
 
-    private Button? _claim;
-    private Button? _escape;
-    private bool _connected;
+    private QuestButtons? _buttons;
 
     protected override void Awake()
     {
         base.Awake();
         coinAnim = QuestParts.Part<Animator>(view, CoinsPath);
-        _claim = QuestParts.Part<Button>(view, ClaimPath);
-        _escape = QuestParts.Part<Button>(view, EscapePath);
+        _buttons = new QuestButtons(Claim, QuestParts.Part<Button>(view, ClaimPath), QuestParts.Part<Button>(view, EscapePath));
         Freeze();
     }
 
@@ -60,7 +57,7 @@ public sealed class CollectQuestGet : PopupBase
     /// <summary>Pays the quest once, lets the coins fly, and closes half a second later.</summary>
     public void Claim()
     {
-        if (!_connected || IsClosing) { return; }
+        if (_buttons is not { IsConnected: true } || IsClosing) { return; }
         Connect(false);
         if (curData != null) { collectQuest?.PayQuest(curData); }
         if (propAnim != null) { propAnim.Speed = 1; }
@@ -85,15 +82,5 @@ public sealed class CollectQuestGet : PopupBase
         QuestParts.SetSpeed(view, BallPath, 0);
     }
 
-    private void Connect(bool on)
-    {
-        if (on == _connected) { return; }
-        _connected = on;
-        foreach (var button in new[] { _claim, _escape })
-        {
-            if (button == null) { continue; }
-            if (on) { button.OnClick.AddListener(Claim); }
-            else { button.OnClick.RemoveListener(Claim); }
-        }
-    }
+    private void Connect(bool on) => _buttons?.Connect(on);
 }

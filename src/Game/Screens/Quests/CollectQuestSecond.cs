@@ -46,10 +46,8 @@ public sealed class CollectQuestSecond : PopupBase
     public int done_index = -1;
     public bool isTimeEnd;
 
-    private Button? _escape;
-    private Button? _ok;
+    private QuestButtons? _buttons;
     private Text? _days;
-    private bool _connected;
 
     /// <summary>The block of quest <paramref name="index"/> (0-based): "Group_Scale/Gift01" for the first.</summary>
     public static string Block(int index) => BlockPrefix + QuestParts.Number(index + 1);
@@ -57,8 +55,7 @@ public sealed class CollectQuestSecond : PopupBase
     protected override void Awake()
     {
         base.Awake();
-        _escape = QuestParts.Part<Button>(view, EscapePath);
-        _ok = QuestParts.Part<Button>(view, OkPath);
+        _buttons = new QuestButtons(CloseList, QuestParts.Part<Button>(view, EscapePath), QuestParts.Part<Button>(view, OkPath));
         _days = QuestParts.Part<Text>(view, DaysPath);
     }
 
@@ -252,15 +249,5 @@ public sealed class CollectQuestSecond : PopupBase
     private T? Part<T>(string path)
         where T : Component => QuestParts.Part<T>(view, path);
 
-    private void Connect(bool on)
-    {
-        if (on == _connected) { return; }
-        _connected = on;
-        foreach (var button in new[] { _escape, _ok })
-        {
-            if (button == null) { continue; }
-            if (on) { button.OnClick.AddListener(CloseList); }
-            else { button.OnClick.RemoveListener(CloseList); }
-        }
-    }
+    private void Connect(bool on) => _buttons?.Connect(on);
 }
