@@ -72,6 +72,7 @@ internal sealed class FrameRenderer : IDisposable
             if (!shown[k]) { _layerPlan.Drop(span.Slot); }
         }
         Raylib.ClearBackground(background);
+        DrawSurround(camera, area);
         BeginPixelSpace(area);
         var next = 0;
         for (var k = 0; k < spans.Length; k++)
@@ -86,6 +87,22 @@ internal sealed class FrameRenderer : IDisposable
         EndPixelSpace();
         Textures.Sweep(_context.Frame);
         _texts.Sweep(_context.Frame);
+    }
+
+    /// <summary>The scene's art beside a letterboxed area: one quad covering the window, under everything else.</summary>
+    private void DrawSurround(Camera? camera, RenderArea area)
+    {
+        if (camera?.Surround is not { } sprite || area.Width >= area.FramebufferWidth) { return; }
+        var fw = area.FramebufferWidth;
+        var fh = area.FramebufferHeight;
+        BeginPixelSpace(new RenderArea(fw, fh, 0, 0, fw, fh));
+        var scale = MathF.Max(fw / (float)sprite.Width, fh / (float)sprite.Height);
+        var size = new Vector2(sprite.Width, sprite.Height) * scale;
+        var min = (new Vector2(fw, fh) - size) / 2;
+        var max = min + size;
+        Batch.Draw(Textures.Get(sprite, _context.Frame), min, new Vector2(min.X, max.Y), max, new Vector2(max.X, min.Y),
+            Vector2.Zero, Vector2.UnitY, Vector2.One, Vector2.UnitX, new Raylib_cs.Color(255, 255, 255, 255));
+        EndPixelSpace();
     }
 
     /// <summary>

@@ -77,6 +77,7 @@ public static class StartScene
         camera.OrthographicSize = BoardSceneValues.CameraOrthographicSize;
         // Wide windows show it beside the backdrop, whose edges are this deep.
         camera.BackgroundColor = LetterboxColor;
+        camera.Surround = rt.Resources.GetSprite(SurroundArt.Title);
         obj.AddComponent<CameraSizeAdapter>();
         return obj;
     }
