@@ -29,7 +29,7 @@ internal sealed class FrameRenderer : IDisposable
     private readonly StaticLayer[] _layers = [.. Enumerable.Range(0, StaticLayerPlan.MaxLayers).Select(_ => new StaticLayer())];
 
     /// <summary>Needs the window open: textures go to its context.</summary>
-    public FrameRenderer(FontSet fonts)
+    public FrameRenderer(FontSet fonts, FontSet? display = null)
     {
         Fonts = fonts;
         Batch = new QuadBatch();
@@ -40,10 +40,14 @@ internal sealed class FrameRenderer : IDisposable
         _lines = new LineDrawer(_context);
         _particles = new ParticleDrawer(_context, _softDot.Id);
         _images = new ImageDrawer(_context);
-        _texts = new TextDrawer(_context, fonts);
+        _texts = new TextDrawer(_context, fonts, display);
+        Display = display;
     }
 
     public FontSet Fonts { get; }
+
+    /// <summary>The titles' and headings' face, when the game ships one.</summary>
+    public FontSet? Display { get; }
     public QuadBatch Batch { get; }
     public TextureCache Textures { get; }
 
@@ -62,6 +66,7 @@ internal sealed class FrameRenderer : IDisposable
         var background = Opaque(camera?.BackgroundColor ?? NoCameraBackground);
         var transforms = FrameTransforms.For(camera, area);
         Fonts.Update(area.Height / Canvas.ReferenceHeight);
+        Display?.Update(area.Height / Canvas.ReferenceHeight);
 
         var spans = _layerPlan.Next(signature, HashCode.Combine(area, background.R, background.G, background.B));
         Span<bool> shown = stackalloc bool[StaticLayerPlan.MaxLayers];

@@ -161,6 +161,7 @@ public static class BoardHudBuilder
         text.FontSize = 50;
         text.BestFit = true;
         text.Alignment = TextAnchor.MiddleLeft;
+        text.Display = true;
         text.Color = Gold;
         text.OutlineColor = Outline;
         text.OutlineWidth = 4;
