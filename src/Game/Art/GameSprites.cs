@@ -33,6 +33,7 @@ public static class GameSprites
         if (PropBarArt.Make(name) is { } propBar) { return propBar; }
         if (AimArt.Make(name) is { } aim) { return aim; }
         if (LauncherArt.Make(name) is { } launcher) { return launcher; }
+        if (SurroundArt.Make(name) is { } surround) { return surround; }
         if (ScreenArt.Make(name) is { } screen) { return screen; }
         if (TitleArt.Make(name) is { } title) { return title; }
         if (MapArt.Make(name) is { } map) { return map; }

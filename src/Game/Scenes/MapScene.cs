@@ -45,6 +45,7 @@ public static class MapScene
         var cam = camera.AddComponent<Camera>();
         cam.OrthographicSize = CameraSize;
         cam.BackgroundColor = Letterbox;
+        cam.Surround = rt.Resources.GetSprite(SurroundArt.Map);
 
         var canvasObj = new GameObject(rt, "Canvas", ui: true);
         canvasObj.AddComponent<Canvas>();
