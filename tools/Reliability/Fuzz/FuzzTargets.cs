@@ -1,9 +1,10 @@
 using System.Globalization;
 using HexPop.Board;
 using HexPop.Engine.Platform;
+using HexPop.Rewards.FreeCoins;
+using HexPop.Rewards.Quests;
 using HexPop.Rewards.Record;
 using HexPop.Screens.Guides;
-using HexPop.Screens.Popups;
 using HexPop.Screens.Startup;
 using BubbleType = HexPop.Board.GameItemModule.BubbleType;
 
@@ -22,9 +23,24 @@ public static class FuzzTargets
         ("CollectQuestData", JsonRecord.Write(new CollectQuestData
         {
             end_time = 1_766_000_000_000,
-            quests = [new CollectQuest { tar_ball_num = 40, now_ball_num = 12 }, new CollectQuest { tar_ball_num = 60 }],
-        }), text => JsonRecord.Read<CollectQuestData>(text)),
+            quests =
+            [
+                new CollectQuest { ball_type = BubbleType.RED, is_first = true, tar_ball_num = 40, now_ball_num = 12, coin_reward = 100 },
+                new CollectQuest { ball_type = BubbleType.BLUE, tar_ball_num = 60, prop_reward = new() { [CollectQuest.LaserReward] = 1 } },
+                new CollectQuest { ball_type = BubbleType.GREEN, tar_ball_num = 80, prop_reward = new() { [CollectQuest.RainbowReward] = 2 } },
+            ],
+        }), ReadQuests),
+        ("FreeCoinsData", JsonRecord.Write(new FreeCoinsData(1_766_000_000_000, 3, false)),
+            text => JsonRecord.Read<FreeCoinsData>(text) is { IsSound: true } data ? data : null),
     ];
+
+    /// <summary>The quest record as the game reads it: parsed, old colour numbers renumbered, nonsense counted as none.</summary>
+    private static CollectQuestData? ReadQuests(string text)
+    {
+        var data = JsonRecord.Read<CollectQuestData>(text);
+        data?.MigrateColours();
+        return data is { } d && d.IsValid() ? d : null;
+    }
 
     public static List<FuzzTarget> All(string dataDirectory)
     {

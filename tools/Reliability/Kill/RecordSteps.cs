@@ -1,7 +1,7 @@
 using System.Globalization;
 using HexPop.Board;
 using HexPop.Rewards.Record;
-using HexPop.Screens.Popups;
+using HexPop.Rewards.Quests;
 
 namespace HexPop.Reliability.Kill;
 
@@ -23,7 +23,12 @@ public static class RecordSteps
     public static CollectQuestData Quest(int i) => new()
     {
         end_time = 1_766_000_000_000 + i,
-        quests = [new CollectQuest { tar_ball_num = 40 + i % 7, now_ball_num = i % 40, coin_reward = i % 300 }],
+        quests =
+        [
+            new CollectQuest { ball_type = GameItemModule.BubbleType.RED, tar_ball_num = 40 + i % 7, now_ball_num = i % 40, coin_reward = i % 300 },
+            new CollectQuest { ball_type = GameItemModule.BubbleType.BLUE, tar_ball_num = 60 },
+            new CollectQuest { ball_type = GameItemModule.BubbleType.GREEN, tar_ball_num = 80 },
+        ],
     };
 
     public static void Write(int i)
