@@ -259,6 +259,7 @@ public sealed partial class BubbleCreator
         if (ShootTrans != null && Vector3.Distance(value.Transform.Position, ShootTrans.Position) > 0.1f)
         {
             value.Animator?.Play("Ball05_Switch_Big");
+            _IsShotLoading = true;
             StartCoroutine(TransformUtils.SetTransToTargetPosByTime(value.Transform, LoadMoveTime, ShootTrans.Position, OnLoadedBubbleArrived));
         }
         value.Enabled = true;
@@ -267,6 +268,7 @@ public sealed partial class BubbleCreator
 
     private void OnLoadedBubbleArrived()
     {
+        _IsShotLoading = false;
         if (GameController.Instance != null) { GameController.Instance.IsLoseControl = false; }
         if (!(AimLineDrawer.Instance?.IsDrawing ?? false)) { DisplayShown?.Invoke(); }
     }
@@ -508,6 +510,7 @@ public sealed partial class BubbleCreator
     {
         StopAllCoroutines();
         _IsBubbleSwitching = false;
+        _IsShotLoading = false;
         _BulletBubble = null;
         _SpareBubble = null;
         foreach (var bubble in AliveBubbles) { GameObject.Destroy(bubble.GameObject); }

@@ -56,6 +56,9 @@ public sealed partial class BubbleCreator : Behaviour
     private Bubble? _BulletBubble;
     private Bubble? _SpareBubble;
     private bool _IsBubbleSwitching;
+
+    // The next loaded bubble is still on its way to the launcher: a shot fired now would fight that move.
+    private bool _IsShotLoading;
     private int _CurLevelShootBubbleNum;
     private int _RemainShootBubbleNum;
     private readonly List<BubbleType> _AliveTypes = [];
@@ -149,6 +152,7 @@ public sealed partial class BubbleCreator : Behaviour
 
     public int CurLevelShootBubbleNum => _CurLevelShootBubbleNum;
     public bool IsBubbleSwitching => _IsBubbleSwitching;
+    public bool IsShotLoading => _IsShotLoading;
     public bool IsTapToSkip => _IsTapToSkip;
     public IReadOnlyList<BubbleType> AliveTypes => _AliveTypes;
     public int LastRow => _LastRow;

@@ -40,8 +40,9 @@ public sealed partial class GameController : Behaviour
 
     /// <summary>
     /// Input lock. Setting true always holds; setting false is ignored while the prepared item has been launched
-    /// and no aiming touch is in progress (its flight is still running), and while the loaded bubble and the spare
-    /// change places (a screen closing then must not hand a half-swapped bubble to the launcher).
+    /// and no aiming touch is in progress (its flight is still running), while the loaded bubble and the spare
+    /// change places (a screen closing then must not hand a half-swapped bubble to the launcher), and while the next
+    /// loaded bubble is still moving into the launcher (its arrival gives input back).
     /// </summary>
     public bool IsLoseControl
     {
@@ -49,7 +50,7 @@ public sealed partial class GameController : Behaviour
         set
         {
             if (!value && _CurPreparedItem != null && _CurPreparedItem.IsShooting && !(AimLineDrawer.Instance?.IsDrawing ?? false)) { return; }
-            if (!value && BubbleCreator.Instance is { IsBubbleSwitching: true }) { return; }
+            if (!value && BubbleCreator.Instance is { IsBubbleSwitching: true } or { IsShotLoading: true }) { return; }
             _IsLoseControl = value;
         }
     }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using HexPop.Board;
 using HexPop.Engine.Objects;
 using HexPop.Engine.Timing;
@@ -66,6 +67,28 @@ public sealed class DealtShotsTests
         Assert.Same(spare, f.Board.Creator.BulletBubble);
         Assert.Same(loaded, f.Board.Creator.SpareBubble);
         Assert.Null(BoardInvariants.Broken(f.Board.Creator));
+    }
+
+    [Fact]
+    public void Input_stays_locked_until_the_next_loaded_bubble_has_reached_the_launcher()
+    {
+        using var f = new ScreensFixture();
+        var creator = f.Board.Creator;
+        var controller = f.Board.Controller;
+        var next = creator.SpareBubble!;
+        controller.IsLoseControl = true;
+        creator.BulletBubble = null;
+        creator.SpareBubble = null;
+        creator.BulletBubble = next;
+
+        // Another unlock while it moves (a second turn's deal did this) must not let a shot fight the move.
+        controller.IsLoseControl = false;
+        Assert.True(controller.IsLoseControl);
+        f.Board.Host.Step();
+        Assert.True(controller.IsLoseControl);
+
+        Assert.True(f.Board.Host.RunUntil(() => !controller.IsLoseControl, 60));
+        Assert.True(Vector3.Distance(creator.ShootTrans!.Position, next.Transform.Position) < 0.01f);
     }
 
     [Fact]
