@@ -57,7 +57,7 @@ public static class Cli
             var clock = Stopwatch.StartNew();
             for (var n = first; n < first + boards; n++)
             {
-                if (BoardFuzz.Run(data, targets, seed, n) is { } fault)
+                if (BoardFuzz.Run(data, targets, seed, n, o.Has("trace") ? Console.Out : null) is { } fault)
                 {
                     faults++;
                     Console.WriteLine("FAULT " + fault);

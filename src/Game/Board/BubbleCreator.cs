@@ -194,11 +194,12 @@ public sealed partial class BubbleCreator : Behaviour
 
     /// <summary>
     /// The log gets the whole fault; the tip names the file and line, so a player can say which. Input is given back
-    /// with nothing loaded, so the pause screen still leads home.
+    /// with nothing loaded and the launcher and prop bar put away, so the pause screen still leads home.
     /// </summary>
     private void ReportLoadFailure(string problem)
     {
         Runtime.Log($"level not loaded: {problem}");
+        SetUIActive(false);
         if (GameController.Instance is { } controller)
         {
             controller.CurPreparedItem = null;

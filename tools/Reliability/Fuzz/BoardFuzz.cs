@@ -15,7 +15,7 @@ public static class BoardFuzz
     public const int NextLevels = 4;
 
     /// <summary>Board case n of a seed: the level-file target's case n (the level file is the first target).</summary>
-    public static string? Run(string dataDirectory, IReadOnlyList<FuzzTarget> targets, int seed, int n)
+    public static string? Run(string dataDirectory, IReadOnlyList<FuzzTarget> targets, int seed, int n, TextWriter? trace = null)
     {
         var (_, text, what) = FuzzRun.Case([targets[0]], seed, n);
         var scratch = Directory.CreateTempSubdirectory("hexpop-boardfuzz-");
@@ -30,7 +30,7 @@ public static class BoardFuzz
                 File.Copy(Path.Combine(dataDirectory, "Levels", name), Path.Combine(scratch.FullName, "Levels", name));
             }
             File.WriteAllText(Path.Combine(scratch.FullName, "Levels", "1.txt"), text);
-            var result = MonkeyPlayer.Run(scratch.FullName, "level", Mutator.CaseSeed(seed, n), Seconds, level: 1, refusedLevelEnds: true);
+            var result = MonkeyPlayer.Run(scratch.FullName, "level", Mutator.CaseSeed(seed, n), Seconds, level: 1, refusedLevelEnds: true, trace: trace);
             return result.Failure == null ? null : $"board case {n} of seed {seed} ({what}): fuzz --board 1 --seed {seed} --case {n}: {result.Failure}";
         }
         finally

@@ -104,6 +104,8 @@ public sealed class MonkeyPlayer
     /// <summary>Whether the board refused its level file, and what is wrong with how it did (null: it emptied and said so).</summary>
     private (bool Refused, string? Fault) Refused()
     {
+        // The board reads its level in its first frame; until then its input is not yet locked for the layout.
+        _game.Host.Step();
         _game.Host.RunUntil(() => LevelData.LastLoadProblem != null || GameController.Instance is { IsLoseControl: false }, 600);
         if (LevelData.LastLoadProblem == null) { return (false, null); }
         var tip = GameController.Instance?.Tips?.TextContent?.Value ?? "";
