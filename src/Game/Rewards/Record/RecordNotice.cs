@@ -18,19 +18,11 @@ public sealed class RecordNotice : Behaviour
     private IWriteStatus? _status;
     private bool _failing;
 
-    public static RecordNotice? Instance { get; private set; }
-
     public bool IsShown => Panel?.ActiveSelf ?? false;
 
     public string ShownText => Message?.Value ?? "";
 
-    protected override void Awake() => Instance = this;
-
-    protected override void OnDestroy()
-    {
-        DismissButton?.OnClick.RemoveListener(Dismiss);
-        if (Instance == this) { Instance = null; }
-    }
+    protected override void OnDestroy() => DismissButton?.OnClick.RemoveListener(Dismiss);
 
     /// <summary>Starts watching the store's writes, after telling what opening it found (null: nothing to tell).</summary>
     public void Watch(IPrefs store, string? opening)
