@@ -21,6 +21,11 @@ public sealed class DialogGuideView : ScreenView
     /// <summary>The arrow stands this far from the point it shows, in canvas units.</summary>
     public static readonly Vector2 ArrowOffset = new(41, 250);
 
+    /// <summary>The speech card's heights from the middle of the screen, over a low point and under a high one.</summary>
+    public const float CardAbove = 180;
+
+    public const float CardBelow = -330;
+
     public Text? TextDescription;
 
     /// <summary>The dim with its opening; moved onto the point.</summary>
@@ -43,6 +48,7 @@ public sealed class DialogGuideView : ScreenView
         var point = PointFor(item);
         if (ItemMask != null) { ItemMask.Position = new Vector3(point, ItemMask.Position.Z); }
         if (ItemArrow != null) { ItemArrow.Position = new Vector3(point + ArrowOffset, ItemArrow.Position.Z); }
+        PlaceCard(point);
         _openFrame = Runtime.Time.FrameCount;
         Show(AudioDictionary.AudioType.VIEW_OPEN);
     }
@@ -76,6 +82,15 @@ public sealed class DialogGuideView : ScreenView
         if (GameController.Instance is { } controller) { controller.IsLoseControl = false; }
     }
 
+    /// <summary>The speech card stands clear of the point: above it when the point is low, below it when high.</summary>
+    private void PlaceCard(Vector2 point)
+    {
+        if (Transform.Find(Art.Clips.ScreenClips.PanelChild) is not RectTransform card) { return; }
+        var middle = ScreenMiddle();
+        var y = point.Y < middle.Y ? CardAbove : CardBelow;
+        card.AnchoredPosition = new Vector2(0, y);
+    }
+
     /// <summary>Where the guide points, in canvas units; for the rainbow and row destroyer their counts turn to "∞".</summary>
     private Vector2 PointFor(GuideConfigItem item)
     {
@@ -96,9 +111,27 @@ public sealed class DialogGuideView : ScreenView
                 return PointAtLoadedOr(item, loaded == GameItemModule.BubbleType.BOMB, creator, props?.GetBombButton?.Transform);
             case Config.GuideItemType.Laser:
                 return PointAtLoadedOr(item, loaded == GameItemModule.BubbleType.LASER, creator, props?.GetLaserButton?.Transform);
+            case Config.GuideItemType.Bug:
+                return OnBoard(static t => t == GameItemModule.BubbleType.BUG, creator);
+            case Config.GuideItemType.BlackHole:
+                return OnBoard(static t => t == GameItemModule.BubbleType.BLACK_HOLE, creator);
+            case Config.GuideItemType.DeathStar:
+                return OnBoard(BubbleKinds.IsFlyingSaucer, creator);
             default:
                 return ScreenMiddle();
         }
+    }
+
+    /// <summary>A guide about a special bubble shows the lowest one on the board; without one, the middle of the screen.</summary>
+    private Vector2 OnBoard(Func<GameItemModule.BubbleType, bool> kind, BubbleCreator? creator)
+    {
+        Bubble? lowest = null;
+        foreach (var bubble in creator?.AliveBubbles ?? [])
+        {
+            if (bubble.HostMesh == null || !kind(bubble.Type)) { continue; }
+            if (lowest == null || bubble.Transform.Position.Y < lowest.Transform.Position.Y) { lowest = bubble; }
+        }
+        return lowest != null ? OnCanvas(lowest.Transform) : ScreenMiddle();
     }
 
     /// <summary>A prop already loaded is shown on the launcher with the guide's second line; else its button.</summary>
