@@ -2,8 +2,6 @@ using System.Numerics;
 using HexPop.Board;
 using HexPop.Engine.Objects;
 using HexPop.Engine.UI;
-using HexPop.Screens.Audio;
-using HexPop.Screens.Popups;
 using HexPop.Shots.Props;
 using GameCamera = HexPop.Engine.Drawing.Camera;
 
@@ -14,7 +12,7 @@ namespace HexPop.Screens.Guides;
 /// button, the launcher or the spare bubble. The next tap closes it and, for the rainbow and row-destroyer guides,
 /// loads that prop free of stock, its count showing "∞".
 /// </summary>
-public sealed class DialogGuideView : ScreenView
+public sealed class DialogGuideView : TapGuideView
 {
     public const string Infinite = "∞";
 
@@ -26,16 +24,12 @@ public sealed class DialogGuideView : ScreenView
 
     public const float CardBelow = -330;
 
-    public Text? TextDescription;
-
     /// <summary>The dim with its opening; moved onto the point.</summary>
     public Transform? ItemMask;
 
     public Transform? ItemArrow;
 
     private GuideConfigItem? _CurrentItem;
-    private Action? _CloseCallback;
-    private int _openFrame = -1;
 
     public GuideConfigItem? CurrentItem => _CurrentItem;
 
@@ -43,20 +37,17 @@ public sealed class DialogGuideView : ScreenView
     {
         if (GameObject.ActiveSelf) { return; }
         _CurrentItem = item;
-        _CloseCallback = closeCallback;
         if (TextDescription != null) { TextDescription.Value = item.DialogDescription; }
         var point = PointFor(item);
         if (ItemMask != null) { ItemMask.Position = new Vector3(point, ItemMask.Position.Z); }
         if (ItemArrow != null) { ItemArrow.Position = new Vector3(point + ArrowOffset, ItemArrow.Position.Z); }
         PlaceCard(point);
-        _openFrame = Runtime.Time.FrameCount;
-        Show(AudioDictionary.AudioType.VIEW_OPEN);
+        OpenWith(TextDescription?.Value ?? item.DialogDescription, closeCallback);
     }
 
     protected override void Update()
     {
-        // The tap that opened a guide is not the one that closes it.
-        if (Runtime.Time.FrameCount == _openFrame || !GuideInput.Tapped(Runtime.Input)) { return; }
+        if (!TappedSinceOpen()) { return; }
         switch (_CurrentItem?.ItemType)
         {
             case Config.GuideItemType.Rainbow:
@@ -69,14 +60,11 @@ public sealed class DialogGuideView : ScreenView
         Close();
     }
 
-    public void Close()
+    /// <summary>Closes, runs the callback, and releases the shots unless a card followed.</summary>
+    public override void Close()
     {
         if (!GameObject.ActiveSelf) { return; }
-        Play(AudioDictionary.AudioType.VIEW_CLOSE);
-        GameObject.SetActive(false);
-        var callback = _CloseCallback;
-        _CloseCallback = null;
-        callback?.Invoke();
+        base.Close();
         // A card that follows the dialog keeps the shots blocked until it closes in turn.
         if (GuideManager.Instance?.IntroduceGuideView is { GameObject.ActiveSelf: true }) { return; }
         if (GameController.Instance is { } controller) { controller.IsLoseControl = false; }
