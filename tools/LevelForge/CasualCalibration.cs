@@ -16,7 +16,29 @@ public static class CasualCalibration
         var runs = options.Int("runs", 32);
         var rounds = options.Int("rounds", 3);
         var casual = PlayerModel.Casual;
+        // With "--keep-counts 1" the casual fit is kept as the level files have it: for proving and measuring the
+        // counts again once the game has changed under them.
+        if (options.Int("keep-counts", 0) != 1) { FitCasual(dataDir, levels, options, seed, workers, runs, rounds); }
+        var expert = Settle(dataDir, levels, PlayerModel.Expert, options.Int("expert-runs", 16), seed + 2000, rounds, workers,
+            (_, check) => check.WinRate >= WinRateBands.ExpertFloor,
+            (level, _) => Calibration.Raised(Shots(levelsDir, level)));
 
+        var final = Check(dataDir, levels, casual, options.Int("final-runs", runs), seed + 3000, workers);
+        var novice = Check(dataDir, levels, PlayerModel.Novice, options.Int("novice-runs", 16), seed + 4000, workers);
+        var reportPath = Path.Combine(dataDir, Report.FileName);
+        Report.Write(reportPath, levelsDir, Report.MainRateColumns,
+            [(Report.RateColumn(casual), final), (Report.RateColumn(PlayerModel.Expert), expert), (Report.RateColumn(PlayerModel.Novice), novice)]);
+        CurveChart.Write(reportPath, Path.Combine(dataDir, CurveChart.FileName));
+        Commands.PrintDistribution([.. final.Values]);
+        Console.WriteLine(BandTable.Text(BandTable.FromReport(reportPath)));
+        return levels.All(l => expert[l].WinRate >= WinRateBands.ExpertFloor) ? 0 : 1;
+    }
+
+    /// <summary>The casual probe, the counts set from it, and the fresh checks that move counts into their bands.</summary>
+    private static void FitCasual(string dataDir, List<int> levels, Options options, int seed, int workers, int runs, int rounds)
+    {
+        var casual = PlayerModel.Casual;
+        var levelsDir = Path.Combine(dataDir, "Levels");
         var probeShots = levels.ToDictionary(l => l, l => Calibration.ProbeShots(Shots(levelsDir, l)));
         var probes = Commands.Summaries(Commands.Play(dataDir, levels, options.Int("probe-runs", 32), seed, workers, probe: true, casual)).ToDictionary(s => s.Level);
         var changed = 0;
@@ -35,19 +57,6 @@ public static class CasualCalibration
         Settle(dataDir, levels, casual, runs, seed + 1000, rounds, workers,
             (level, check) => WinRateBands.Casual(level).Contains(Pooled(level, check)),
             (level, check) => Calibration.Adjusted(Shots(levelsDir, level), Pooled(level, check), WinRateBands.Casual(level)));
-        var expert = Settle(dataDir, levels, PlayerModel.Expert, options.Int("expert-runs", 16), seed + 2000, rounds, workers,
-            (_, check) => check.WinRate >= WinRateBands.ExpertFloor,
-            (level, _) => Calibration.Raised(Shots(levelsDir, level)));
-
-        var final = Check(dataDir, levels, casual, options.Int("final-runs", runs), seed + 3000, workers);
-        var novice = Check(dataDir, levels, PlayerModel.Novice, options.Int("novice-runs", 16), seed + 4000, workers);
-        var reportPath = Path.Combine(dataDir, Report.FileName);
-        Report.Write(reportPath, levelsDir, Report.MainRateColumns,
-            [(Report.RateColumn(casual), final), (Report.RateColumn(PlayerModel.Expert), expert), (Report.RateColumn(PlayerModel.Novice), novice)]);
-        CurveChart.Write(reportPath, Path.Combine(dataDir, CurveChart.FileName));
-        Commands.PrintDistribution([.. final.Values]);
-        Console.WriteLine(BandTable.Text(BandTable.FromReport(reportPath)));
-        return levels.All(l => expert[l].WinRate >= WinRateBands.ExpertFloor) ? 0 : 1;
     }
 
     private static Dictionary<int, LevelResults> Check(string dataDir, List<int> levels, PlayerModel model, int runs, int seed, int workers) =>
