@@ -17,8 +17,16 @@ public static class CasualCalibration
         var rounds = options.Int("rounds", 3);
         var casual = PlayerModel.Casual;
         // With "--keep-counts 1" the casual fit is kept as the level files have it: for proving and measuring the
-        // counts again once the game has changed under them.
+        // counts again once the game has changed under them. "--refit 1" with it moves the counts of the levels
+        // named into their bands by fresh checks alone, without a new probe.
         if (options.Int("keep-counts", 0) != 1) { FitCasual(dataDir, levels, options, seed, workers, runs, rounds); }
+        else if (options.Int("refit", 0) == 1)
+        {
+            foreach (var level in levels) { SetShots(levelsDir, level, Math.Min(Shots(levelsDir, level), Cap(levelsDir, level))); }
+            Settle(dataDir, levels, casual, runs, seed + 1000, rounds, workers,
+                (level, check) => WinRateBands.Casual(level).Contains(check.WinRate),
+                (level, check) => Math.Min(Cap(levelsDir, level), Calibration.Adjusted(Shots(levelsDir, level), check.WinRate, WinRateBands.Casual(level))));
+        }
         var expert = Settle(dataDir, levels, PlayerModel.Expert, options.Int("expert-runs", 16), seed + 2000, rounds, workers,
             (_, check) => check.WinRate >= WinRateBands.ExpertFloor,
             (level, _) => Calibration.Raised(Shots(levelsDir, level)));
@@ -44,7 +52,8 @@ public static class CasualCalibration
         var changed = 0;
         foreach (var level in levels)
         {
-            if (SetShots(levelsDir, level, Calibration.ShotsForRate(WinRateBands.Casual(level).Target, probeShots[level], probes[level]))) { changed++; }
+            var shots = Calibration.ShotsForRate(WinRateBands.Casual(level).Target, probeShots[level], probes[level]);
+            if (SetShots(levelsDir, level, Math.Min(Cap(levelsDir, level), shots))) { changed++; }
         }
         Console.WriteLine($"probe set new shot counts for {changed} of {levels.Count} levels");
         Commands.NameUnwinnable(probes.Values);
@@ -56,8 +65,16 @@ public static class CasualCalibration
             Calibration.PooledRate(Shots(levelsDir, level), probeShots[level], probes[level], check);
         Settle(dataDir, levels, casual, runs, seed + 1000, rounds, workers,
             (level, check) => WinRateBands.Casual(level).Contains(Pooled(level, check)),
-            (level, check) => Calibration.Adjusted(Shots(levelsDir, level), Pooled(level, check), WinRateBands.Casual(level)));
+            (level, check) => Math.Min(Cap(levelsDir, level), Calibration.Adjusted(Shots(levelsDir, level), Pooled(level, check), WinRateBands.Casual(level))));
     }
+
+    /// <summary>
+    /// The most shots the casual fit gives a level: one a bubble. A board the casual player cannot clear with that
+    /// many loses it to the layout (an end it cannot finish), not to the count, and more shots would only make the
+    /// level a formality for everyone else; such levels stay below their band and are named in the report.
+    /// </summary>
+    private static int Cap(string levelsDir, int level) =>
+        Math.Max(Calibration.MinimumShots, LevelSummary.Of(level, File.ReadAllText(Cli.LevelPath(levelsDir, level))).Bubbles);
 
     private static Dictionary<int, LevelResults> Check(string dataDir, List<int> levels, PlayerModel model, int runs, int seed, int workers) =>
         Commands.Summaries(Commands.Play(dataDir, levels, runs, seed, workers, probe: false, model)).ToDictionary(s => s.Level);
