@@ -22,10 +22,9 @@ public static class CasualCalibration
         if (options.Int("keep-counts", 0) != 1) { FitCasual(dataDir, levels, options, seed, workers, runs, rounds); }
         else if (options.Int("refit", 0) == 1)
         {
-            foreach (var level in levels) { SetShots(levelsDir, level, Math.Min(Shots(levelsDir, level), Cap(levelsDir, level))); }
             Settle(dataDir, levels, casual, runs, seed + 1000, rounds, workers,
                 (level, check) => WinRateBands.Casual(level).Contains(check.WinRate),
-                (level, check) => Math.Min(Cap(levelsDir, level), Calibration.Adjusted(Shots(levelsDir, level), check.WinRate, WinRateBands.Casual(level))));
+                (level, check) => Calibration.Adjusted(Shots(levelsDir, level), check.WinRate, WinRateBands.Casual(level)));
         }
         var expert = Settle(dataDir, levels, PlayerModel.Expert, options.Int("expert-runs", 16), seed + 2000, rounds, workers,
             (_, check) => check.WinRate >= WinRateBands.ExpertFloor,
@@ -52,29 +51,28 @@ public static class CasualCalibration
         var changed = 0;
         foreach (var level in levels)
         {
-            var shots = Calibration.ShotsForRate(WinRateBands.Casual(level).Target, probeShots[level], probes[level]);
-            if (SetShots(levelsDir, level, Math.Min(Cap(levelsDir, level), shots))) { changed++; }
+            if (SetShots(levelsDir, level, Calibration.ShotsForRate(WinRateBands.Casual(level).Target, probeShots[level], probes[level]))) { changed++; }
         }
         Console.WriteLine($"probe set new shot counts for {changed} of {levels.Count} levels");
         Commands.NameUnwinnable(probes.Values);
-        var short_ = levels.Where(l => probes[l].Wins > 0 && probes[l].WinRate < WinRateBands.Casual(l).Low).ToList();
-        if (short_.Count > 0) { Console.WriteLine($"won by the casual player below their band even with plenty of shots: {string.Join(' ', short_)}"); }
+        // A level the casual player wins below its band even with plenty of shots loses it to the layout (an end it
+        // cannot finish), not to the count: its count stays where the probe put it, since more shots would only make
+        // it a formality for everyone else.
+        var plateau = levels.Where(l => probes[l].Wins > 0 && probes[l].WinRate < WinRateBands.Casual(l).Low).ToHashSet();
+        if (plateau.Count > 0) { Console.WriteLine($"won by the casual player below their band even with plenty of shots: {string.Join(' ', plateau.Order())}"); }
 
         // The probe's runs still count once the count has moved: a run that needed no more than the count wins with it.
         double Pooled(int level, LevelResults check) =>
             Calibration.PooledRate(Shots(levelsDir, level), probeShots[level], probes[level], check);
         Settle(dataDir, levels, casual, runs, seed + 1000, rounds, workers,
             (level, check) => WinRateBands.Casual(level).Contains(Pooled(level, check)),
-            (level, check) => Math.Min(Cap(levelsDir, level), Calibration.Adjusted(Shots(levelsDir, level), Pooled(level, check), WinRateBands.Casual(level))));
+            (level, check) =>
+            {
+                var shots = Shots(levelsDir, level);
+                var next = Calibration.Adjusted(shots, Pooled(level, check), WinRateBands.Casual(level));
+                return plateau.Contains(level) ? Math.Min(shots, next) : next;
+            });
     }
-
-    /// <summary>
-    /// The most shots the casual fit gives a level: one a bubble. A board the casual player cannot clear with that
-    /// many loses it to the layout (an end it cannot finish), not to the count, and more shots would only make the
-    /// level a formality for everyone else; such levels stay below their band and are named in the report.
-    /// </summary>
-    private static int Cap(string levelsDir, int level) =>
-        Math.Max(Calibration.MinimumShots, LevelSummary.Of(level, File.ReadAllText(Cli.LevelPath(levelsDir, level))).Bubbles);
 
     private static Dictionary<int, LevelResults> Check(string dataDir, List<int> levels, PlayerModel model, int runs, int seed, int workers) =>
         Commands.Summaries(Commands.Play(dataDir, levels, runs, seed, workers, probe: false, model)).ToDictionary(s => s.Level);
