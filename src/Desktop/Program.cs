@@ -1,4 +1,5 @@
 using HexPop.Desktop.Audio;
+using HexPop.Desktop.Input;
 using HexPop.Desktop.Rendering;
 using HexPop.Desktop.Typography;
 using HexPop.Engine;
@@ -8,6 +9,7 @@ using HexPop.Platform;
 using HexPop.Platform.Mail;
 using HexPop.Rewards.Settings;
 using HexPop.Scenes;
+using HexPop.Screens.Audio;
 
 namespace HexPop.Desktop;
 
@@ -30,6 +32,8 @@ public static class Program
         ScriptedInput? script = null;
         if (options.ScriptPath != null && (script = LoadScript(options.ScriptPath)) == null) { return 2; }
 
+        // The sounds load (from the cache, or are synthesized) while the record and the window open.
+        var sounds = Task.Run(() => AudioDictionary.FromCache(CacheFolder.Path));
         var dataDirectory = DataDirectoryLocator.Locate(null, Environment.CurrentDirectory, AppContext.BaseDirectory);
         PlayerDataFolder.Override = options.PlayerDataDirectory;
         using var record = PlayerRecordFile.Open(PlayerDataFolder.Path);
@@ -41,7 +45,7 @@ public static class Program
             runtime.ScriptErrorHandler = new ErrorReporter().Report;
             runtime.LogSink = line => Console.Error.WriteLine($"HexPop: {line}");
             var scene = options.Scene ?? SceneCatalog.DefaultScene;
-            GameBoot.Start(runtime, record.IsDurable ? PlayerDataFolder.Path : null, new LaunchOptions(scene, options.Level));
+            GameBoot.Start(runtime, record.IsDurable ? PlayerDataFolder.Path : null, new LaunchOptions(scene, options.Level), sounds.Result);
             EmailSender.Current = FeedbackMail.ForDesktop();
             ArtShowcaseScene.Register(runtime);
             SoundsScene.Register(runtime);
@@ -52,16 +56,19 @@ public static class Program
                 return 2;
             }
 
-            using var window = GameWindow.Open(options, out var windowError);
+            using var window = GameWindow.Open(WindowMemory.Apply(options, record.Prefs), out var windowError);
             if (window == null)
             {
                 Console.Error.WriteLine($"HexPop: {windowError}");
                 return 1;
             }
+            var keeper = new WindowKeeper(window, record.Prefs);
+            WindowSettings.Current = keeper;
+            runtime.Input.Clipboard = ClipboardText.Read;
             using var fonts = new FontSet(FontLocator.Find());
             using var renderer = new FrameRenderer(fonts);
             runtime.Scenes.LoadSceneNow(scene);
-            return new RaylibHost(runtime, window, renderer, options, script).Run();
+            return new RaylibHost(runtime, window, renderer, options, script, keeper).Run();
         }
         finally
         {

@@ -37,6 +37,9 @@ public static class GameSprites
         if (TitleArt.Make(name) is { } title) { return title; }
         if (MapArt.Make(name) is { } map) { return map; }
         if (GuideArt.Make(name) is { } guide) { return guide; }
+        if (ChallengeArt.Make(name) is { } challenge) { return challenge; }
+        if (GuideOverlayArt.Make(name) is { } overlay) { return overlay; }
+        if (RewardArt.Make(name) is { } reward) { return reward; }
         if (SettingsArt.Make(name) is { } settings) { return settings; }
         return KindArt.Make(name);
     }

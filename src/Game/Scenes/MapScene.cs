@@ -15,7 +15,8 @@ namespace HexPop.Scenes;
 
 /// <summary>
 /// The map scene "Loading": the camera, the canvas with the strip of level tracks, the current-level marker, the gold
-/// and star counters, the popup layer (level start screen, level boost, tips), the popup manager and the map manager.
+/// and star counters, the left rail's free-coins and lucky-wheel icons, the popup layer (level start screen, level boost,
+/// daily bonus, lucky wheel, free coins, tips), the popup manager and the map manager.
 /// </summary>
 public static class MapScene
 {
@@ -28,6 +29,13 @@ public static class MapScene
     public const float StripViewHeight = Canvas.ReferenceHeight - 2 * (MapArt.TrackHeight / 2 - LevelLoadManager.FirstTrackY);
 
     public const float CameraSize = 5.4f;
+
+    /// <summary>The gold and star counters stand in the top corners, outside the road's widest swing.</summary>
+    public const float CounterInset = 12f;
+
+    public const float CounterTop = 18f;
+
+    public static readonly Vector2 CounterSize = new(136, 140);
 
     private static readonly Color Letterbox = Color.FromHex("#1B1446");
 
@@ -52,24 +60,35 @@ public static class MapScene
         shade.AnchorMin = new Vector2(0, 1);
         shade.AnchorMax = new Vector2(1, 1);
         MapUi.Picture(rt, shade, MapArt.TopShade);
-        var gold = MapUi.Counter(rt, MapUi.Anchored(rt, "Gold", canvasObj.Transform, new Vector2(0, 1), new Vector2(36, -40), new Vector2(300, 100)),
+        var gold = MapUi.CornerCounter(rt, MapUi.Anchored(rt, "Gold", canvasObj.Transform, new Vector2(0, 1), new Vector2(CounterInset, -CounterTop), CounterSize),
             IconArt.Name(IconKind.Coin));
-        var stars = MapUi.Counter(rt, MapUi.Anchored(rt, "Stars", canvasObj.Transform, new Vector2(1, 1), new Vector2(-36, -40), new Vector2(300, 100)),
+        var stars = MapUi.CornerCounter(rt, MapUi.Anchored(rt, "Stars", canvasObj.Transform, new Vector2(1, 1), new Vector2(-CounterInset, -CounterTop), CounterSize),
             IconArt.Name(IconKind.StarFilled));
+
+        Screens.Challenge.ChallengeTrackBuilder.Build(rt, view, canvasObj.Transform);
+        FreeCoinsBuilder.BuildIcon(rt, canvasObj.Transform);
+        var wheelIcon = LuckyTurntableBuilder.BuildIcon(rt, canvasObj.Transform);
 
         var popups = MapUi.Stretch(rt, "Popup", canvasObj.Transform);
         var levelOpen = LevelOpenViewBuilder.Build(rt, popups);
+        var challengeOpen = Screens.Challenge.ChallengeScreensBuilder.BuildOpenView(rt, popups);
         var boost = ExcitationViewBuilder.Build(rt, popups);
+        var dailyBonus = DailyBonusBuilder.Build(rt, popups);
+        var wheel = LuckyTurntableBuilder.Build(rt, popups, wheelIcon);
+        var freeCoins = FreeCoinsBuilder.BuildView(rt, popups, gold.Transform.Parent?.Find("Icon"));
         var settingsLayer = MapUi.Stretch(rt, "Settings", popups);
         var tips = MapUi.PicturesOnShow(() => BuildTips(rt, popups));
         SettingsPopupsBuilder.Build(rt, canvasObj.Transform, settingsLayer, tips);
 
-        new GameObject(rt, nameof(PopupMgr)).AddComponent(new PopupMgr { levelHelp = boost, mTips = tips });
+        new GameObject(rt, nameof(PopupMgr)).AddComponent(new PopupMgr { levelHelp = boost, freeCoin = freeCoins, mTips = tips });
         new GameObject(rt, nameof(LevelLoadManager)).AddComponent(new LevelLoadManager
         {
             TrackTrans = strip,
             TrackPrefab = MapTemplates.Track(),
             LevelOpenView = levelOpen,
+            ChallengeEntranceView = challengeOpen,
+            BonusView = dailyBonus,
+            LuckyTurntable = wheel,
             Tips = tips,
             CurOpenLevelTip = marker,
             TextGoldNum = gold,
