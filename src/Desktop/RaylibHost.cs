@@ -95,7 +95,8 @@ internal sealed class RaylibHost : IHost
                 // EndDrawing polls the window's events, and the next poll forgets a close request.
                 _events.NoteClose();
                 lastDrawn = updated;
-                _stats?.AddDrawn((submitted - updated) * 1000, (clock.Elapsed.TotalSeconds - submitted) * 1000, _renderer.Batch.Count);
+                _stats?.AddDrawn((submitted - updated) * 1000, (clock.Elapsed.TotalSeconds - submitted) * 1000, _renderer.Batch.Count,
+                    _renderer.Batch.Filled / Math.Max(1.0, (double)_area.FramebufferWidth * _area.FramebufferHeight));
             }
             _stats?.AddUpdate((updated - frameStart) * 1000);
             if (last) { break; }
