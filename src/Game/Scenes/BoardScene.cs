@@ -89,7 +89,7 @@ public static class BoardScene
         _ = canvas;
         BoardHudBuilder.Build(rt, canvas, creator);
         PropBarBuilder.Build(rt, canvas, creator);
-        Board.LauncherBuilder.Build(rt, canvas, creator);
+        Board.LauncherBuilder.Build(rt, creator);
         Screens.Guides.GuideViewsBuilder.Build(rt, canvas);
         BoardScreensBuilder.Build(rt, canvas);
         // The tip line answers taps on the screens too, so it is drawn over them.
