@@ -40,6 +40,7 @@ public static class GameSprites
         if (GuideArt.Make(name) is { } guide) { return guide; }
         if (ChallengeArt.Make(name) is { } challenge) { return challenge; }
         if (GuideOverlayArt.Make(name) is { } overlay) { return overlay; }
+        if (QuestArt.Make(name) is { } quest) { return quest; }
         if (RewardArt.Make(name) is { } reward) { return reward; }
         if (SettingsArt.Make(name) is { } settings) { return settings; }
         return KindArt.Make(name);

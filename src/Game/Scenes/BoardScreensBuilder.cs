@@ -71,10 +71,12 @@ public static class BoardScreensBuilder
             manager.ChallengeFailedConfirmView = Screens.Challenge.ChallengeScreensBuilder.BuildFailedConfirmView(rt, layer);
             manager.ChallengeRetryView = Screens.Challenge.ChallengeScreensBuilder.BuildRetryView(rt, layer);
             manager.ChallengeRewardView = Screens.Challenge.ChallengeScreensBuilder.BuildRewardView(rt, layer);
+            var quests = Quests.QuestBoardBuilder.Build(rt, canvas.Transform, layer);
+            manager.gameCollectQuest = quests;
 
             var managers = new GameObject(rt, "ScreenManagers");
             managers.AddComponent(manager);
-            managers.AddComponent(new GamePopupMgr { gTips = FindController(rt)?.Tips });
+            quests.popupMgr = managers.AddComponent(new GamePopupMgr { gTips = FindController(rt)?.Tips, gameCollectQuest = quests });
             return manager;
         }
         finally
