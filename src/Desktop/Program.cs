@@ -4,6 +4,7 @@ using HexPop.Desktop.Typography;
 using HexPop.Engine;
 using HexPop.Engine.Audio;
 using HexPop.Engine.Hosting;
+using HexPop.Engine.Platform;
 using HexPop.Platform;
 using HexPop.Scenes;
 
@@ -35,7 +36,13 @@ public static class Program
         var audio = RaylibAudioOutput.Open();
         try
         {
-            using var runtime = new GameRuntime(new RuntimeServices { DataDirectory = dataDirectory, Audio = audio, Prefs = record.Prefs });
+            using var runtime = new GameRuntime(new RuntimeServices
+            {
+                DataDirectory = dataDirectory,
+                Audio = audio,
+                Prefs = record.Prefs,
+                Random = options.Seed is { } seed ? new SeededRandom(seed) : new SeededRandom(),
+            });
             runtime.ScriptErrorHandler = new ErrorReporter().Report;
             var scene = options.Scene ?? SceneCatalog.DefaultScene;
             GameBoot.Start(runtime, record.IsDurable ? PlayerDataFolder.Path : null, new LaunchOptions(scene, options.Level));

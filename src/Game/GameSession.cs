@@ -36,5 +36,7 @@ public static class GameSession
         ChallengeLevelConfig.ResetInstance();
         DynamicConfig.ResetInstance();
         AdsAgent.ResetInstance();
+        Screens.Startup.ApplicationFocus.ResetInstance();
+        Screens.Controls.FocusRing.ResetInstance();
     }
 }

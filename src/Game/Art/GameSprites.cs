@@ -36,6 +36,7 @@ public static class GameSprites
         if (TitleArt.Make(name) is { } title) { return title; }
         if (MapArt.Make(name) is { } map) { return map; }
         if (GuideArt.Make(name) is { } guide) { return guide; }
+        if (FocusArt.Make(name) is { } focus) { return focus; }
         return KindArt.Make(name);
     }
 }
