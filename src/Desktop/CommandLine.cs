@@ -1,4 +1,5 @@
 using System.Globalization;
+using HexPop.Board;
 
 namespace HexPop.Desktop;
 
@@ -14,7 +15,7 @@ public static class CommandLine
           --windowed WxH       window size, e.g. 540x960 (default 540x960)
           --fullscreen         start fullscreen (F11 toggles)
           --scene NAME         scene to start with
-          --level N            level to open (1 or more)
+          --level N            level to open (1 to 986)
           --screenshot FILE    save a PNG of the window after --frames frames, then exit
           --frames N           run N frames, then exit
           --script FILE        play timed input from a file (see README)
@@ -65,6 +66,7 @@ public static class CommandLine
                     break;
                 case "--level":
                     error = TakeCount(args, ref i, out var level);
+                    if (level > LevelData.TotalLevel) { error = $"--level needs a level from 1 to {LevelData.TotalLevel}, got '{level}'"; }
                     options = options with { Level = level };
                     break;
                 case "--seed":

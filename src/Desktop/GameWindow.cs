@@ -18,14 +18,15 @@ internal sealed unsafe class GameWindow : IDisposable
     /// <summary>Room left for panels and title bars when the default window is fitted to a small screen.</summary>
     private const int ScreenMargin = 40;
 
-    private GameWindow()
-    {
-    }
+    private readonly DisplayProbe _display;
+
+    private GameWindow(DisplayProbe display) => _display = display;
 
     /// <summary>Opens the window; null with a reason when there is no display to open it on.</summary>
     public static GameWindow? Open(DesktopOptions options, out string? error)
     {
-        if (!DisplayProbe.Available(out var reason))
+        var display = DisplayProbe.Connect(out var reason);
+        if (display == null)
         {
             error = $"{reason}: the game needs a graphical display (on a server, run it under xvfb-run)";
             return null;
@@ -36,13 +37,14 @@ internal sealed unsafe class GameWindow : IDisposable
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, Title);
         if (!Raylib.IsWindowReady())
         {
-            error = "the window could not be opened";
+            display.Dispose();
+            error = "the window could not be opened on this display";
             return null;
         }
         error = null;
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
-        var window = new GameWindow();
+        var window = new GameWindow(display);
         if (!options.WindowSizeGiven) { window.FitToScreen(options); }
         window.SetIcon();
         if (options.Fullscreen) { window.ToggleFullscreen(); }
@@ -94,5 +96,9 @@ internal sealed unsafe class GameWindow : IDisposable
         }
     }
 
-    public void Dispose() => Raylib.CloseWindow();
+    public void Dispose()
+    {
+        Raylib.CloseWindow();
+        _display.Dispose();
+    }
 }

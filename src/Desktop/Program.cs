@@ -6,6 +6,8 @@ using HexPop.Engine.Audio;
 using HexPop.Engine.Hosting;
 using HexPop.Engine.Platform;
 using HexPop.Platform;
+using HexPop.Platform.Mail;
+using HexPop.Rewards.Settings;
 using HexPop.Scenes;
 
 namespace HexPop.Desktop;
@@ -44,8 +46,10 @@ public static class Program
                 Random = options.Seed is { } seed ? new SeededRandom(seed) : new SeededRandom(),
             });
             runtime.ScriptErrorHandler = new ErrorReporter().Report;
+            runtime.LogSink = line => Console.Error.WriteLine($"HexPop: {line}");
             var scene = options.Scene ?? SceneCatalog.DefaultScene;
             GameBoot.Start(runtime, record.IsDurable ? PlayerDataFolder.Path : null, new LaunchOptions(scene, options.Level));
+            EmailSender.Current = FeedbackMail.ForDesktop();
             ArtShowcaseScene.Register(runtime);
             SoundsScene.Register(runtime);
             if (!runtime.Scenes.IsRegistered(scene))

@@ -79,6 +79,12 @@ public sealed class GameRuntime : IDisposable
     /// </summary>
     public Func<Exception, object, bool>? ScriptErrorHandler { get; set; }
 
+    /// <summary>Where the game's diagnostic lines go (the desktop's standard error); nowhere by default.</summary>
+    public Action<string>? LogSink { get; set; }
+
+    /// <summary>Writes one diagnostic line for the developer; players are told through the game's own tips and notices.</summary>
+    public void Log(string line) => LogSink?.Invoke(line);
+
     /// <summary>
     /// Raised by every change that can move or reshape a collider (transforms, layers, collider and body settings),
     /// so queries re-read the scene only when something changed since they last did.

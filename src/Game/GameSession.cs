@@ -2,6 +2,7 @@ using HexPop.Board;
 using HexPop.Rewards.Ads;
 using HexPop.Rewards.Analytics;
 using HexPop.Rewards.Record;
+using HexPop.Rewards.Settings;
 using HexPop.Screens.Audio;
 using HexPop.Screens.Events;
 using HexPop.Screens.Challenge;
@@ -38,5 +39,7 @@ public static class GameSession
         AdsAgent.ResetInstance();
         Screens.Startup.ApplicationFocus.ResetInstance();
         Screens.Controls.FocusRing.ResetInstance();
+        EmailSender.Current = null;
+        WindowSettings.Current = null;
     }
 }

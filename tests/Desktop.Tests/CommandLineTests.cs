@@ -40,6 +40,8 @@ public class CommandLineTests
     [InlineData("--level", "0")]
     [InlineData("--level", "-3")]
     [InlineData("--level", "seven")]
+    [InlineData("--level", "987")]
+    [InlineData("--level", "99999")]
     [InlineData("--frames", "1.5")]
     [InlineData("--windowed", "540")]
     [InlineData("--windowed", "540x")]

@@ -28,7 +28,8 @@ public sealed class LintTests
     [InlineData("SHOOT_BUBBLE_NUM 9\nBORN 1-2 1-3\n1 1 1\n", 2, "given twice")]
     [InlineData("SHOOT_BUBBLE_NUM 9\n1 1 0 0 0 0 0 0 0 0 0\n0 0 0 0 0 0 0 0 0 0\n0 0 0 0 0 2 2 0 0 0 0\n", 4, "hangs from nothing")]
     [InlineData("SHOOT_BUBBLE_NUM 9\n1 1 1 1 1 1 1 1 1 1 1\n0 0 0 0 0 0 0 0 0 0 2\n", 3, "against the wall")]
-    [InlineData("1 1 1\n", 0, "no positive shot count")]
+    [InlineData("1 1 1 1 1\n", 0, "no positive shot count")]
+    [InlineData("1 1 1\n", 1, "too few")]
     public void A_fault_is_reported_with_its_line(string text, int line, string? message)
     {
         var faults = Linter.Check(text);

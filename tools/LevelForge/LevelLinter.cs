@@ -82,7 +82,7 @@ public sealed class LevelLinter(IReadOnlyList<KindTableFile.Entry?> table)
         }
     }
 
-    private static List<string> Lines(string text) => [.. text.Split('\n')];
+    private static List<string> Lines(string text) => [.. LevelFileParser.Lines(text)];
 
     /// <summary>File line (from 1) of each map row, in the parser's reading of which lines are rows.</summary>
     private static List<int> MapRowLines(List<string> lines)

@@ -34,7 +34,7 @@ public sealed class ScriptedInput
             var line = raw.Trim();
             if (line.Length == 0 || line.StartsWith('#')) { continue; }
             var parts = line.Split(' ', 3, StringSplitOptions.RemoveEmptyEntries);
-            if (parts.Length < 2 || !float.TryParse(parts[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var time) || time < 0)
+            if (parts.Length < 2 || !TryParseNumber(parts[0], out var time) || time < 0)
             {
                 error = $"line {lineNumber}: expected '<seconds> <event> ...', got '{line}'";
                 return null;
@@ -47,9 +47,9 @@ public sealed class ScriptedInput
                 "release" => rest.Length == 0
                     ? new ScriptedInputEvent(time, ScriptedInputKind.Release, null)
                     : ParsePoint(rest, out var p) ? new ScriptedInputEvent(time, ScriptedInputKind.Release, p) : null,
-                "key" => ParseKey(rest, out var key) ? new ScriptedInputEvent(time, ScriptedInputKind.Key, null, key) : null,
-                "keydown" => ParseKey(rest, out var held) ? new ScriptedInputEvent(time, ScriptedInputKind.KeyDown, null, held) : null,
-                "keyup" => ParseKey(rest, out var let) ? new ScriptedInputEvent(time, ScriptedInputKind.KeyUp, null, let) : null,
+                "key" => TryParseKey(rest, out var key) ? new ScriptedInputEvent(time, ScriptedInputKind.Key, null, key) : null,
+                "keydown" => TryParseKey(rest, out var held) ? new ScriptedInputEvent(time, ScriptedInputKind.KeyDown, null, held) : null,
+                "keyup" => TryParseKey(rest, out var let) ? new ScriptedInputEvent(time, ScriptedInputKind.KeyUp, null, let) : null,
                 "type" => rest.Length > 0 ? new ScriptedInputEvent(time, ScriptedInputKind.Type, null, Text: rest) : null,
                 _ => null,
             };
@@ -73,17 +73,28 @@ public sealed class ScriptedInput
         }
     }
 
-    private static bool ParseKey(string text, out KeyCode key) =>
-        Enum.TryParse(text, true, out key) && key != KeyCode.None && Enum.IsDefined(key);
-
     private static bool ParsePoint(string text, out Vector2 point)
     {
         point = default;
         var xy = text.Split(' ', StringSplitOptions.RemoveEmptyEntries);
         if (xy.Length != 2) { return false; }
-        if (!float.TryParse(xy[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var x)) { return false; }
-        if (!float.TryParse(xy[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var y)) { return false; }
+        if (!TryParseNumber(xy[0], out var x) || !TryParseNumber(xy[1], out var y)) { return false; }
         point = new Vector2(x, y);
         return true;
+    }
+
+    /// <summary>A finite number: "NaN" and "Infinity" parse as floats but would never come due.</summary>
+    private static bool TryParseNumber(string text, out float value) =>
+        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && float.IsFinite(value);
+
+    /// <summary>A key by its name only: a number would parse as any value of the enum, named or not.</summary>
+    private static bool TryParseKey(string text, out KeyCode key)
+    {
+        key = KeyCode.None;
+        foreach (var name in Enum.GetNames<KeyCode>())
+        {
+            if (string.Equals(name, text, StringComparison.OrdinalIgnoreCase)) { key = Enum.Parse<KeyCode>(name); }
+        }
+        return key != KeyCode.None;
     }
 }

@@ -16,7 +16,7 @@ public sealed class InputState
     private readonly bool[] _used = new bool[KeyCount];
     private readonly List<Touch> _touches = [];
     private readonly StringBuilder _typed = new();
-    private string _typedText = "";
+    private string? _typedText;
     private bool _mouseWasDown;
     private Vector2 _lastMouse;
 
@@ -29,11 +29,14 @@ public sealed class InputState
 
     public bool GyroAvailable { get; set; }
 
+    /// <summary>Reads the system clipboard's text, for pasting into a text field; the host sets it (null: no clipboard).</summary>
+    public Func<string?>? Clipboard { get; set; }
+
     /// <summary>The first gamepad's left stick, each axis −1..1 with y up; zero without a gamepad. Written each frame.</summary>
     public Vector2 LeftStick { get; set; }
 
-    /// <summary>Characters typed this frame.</summary>
-    public string InputString => _typedText;
+    /// <summary>Characters typed this frame; built once when read, so a long paste costs its length, not its square.</summary>
+    public string InputString => _typedText ??= _typed.ToString();
 
     public bool AnyKey
     {
@@ -71,16 +74,17 @@ public sealed class InputState
         Array.Clear(_up);
         Array.Clear(_used);
         _typed.Clear();
-        _typedText = "";
+        _typedText = null;
         MouseScrollDelta = Vector2.Zero;
         LeftStick = Vector2.Zero;
         AnyKeyDown = false;
     }
 
+    /// <summary>Holds or lets go of a key; a value outside the key table (a bad script, a cast number) is ignored.</summary>
     public void SetKey(KeyCode key, bool held)
     {
         var i = (int)key;
-        if (_held[i] == held) { return; }
+        if ((uint)i >= (uint)_held.Length || _held[i] == held) { return; }
         _held[i] = held;
         if (held) { _down[i] = true; AnyKeyDown = true; }
         else { _up[i] = true; }
@@ -89,7 +93,7 @@ public sealed class InputState
     public void AddTypedCharacter(char c)
     {
         _typed.Append(c);
-        _typedText = _typed.ToString();
+        _typedText = null;
     }
 
     public void AddScroll(Vector2 delta) => MouseScrollDelta += delta;

@@ -44,7 +44,23 @@ public static class PrefsStore
         }
         catch (Exception e)
         {
-            return InMemory($"Cannot use the preferences file {fullPath} ({OneLine(e.Message)})");
+            return Unwritable(fullPath, OneLine(e.Message));
+        }
+    }
+
+    /// <summary>A file that is there but cannot be written: its values are shown for the session, none are saved.</summary>
+    private static PrefsOpenResult Unwritable(string path, string reason)
+    {
+        var what = $"Cannot save to the preferences file {path} ({reason})";
+        if (!File.Exists(path)) { return InMemory(what); }
+        try
+        {
+            return new PrefsOpenResult(SqlitePrefs.ReadCopy(path), false,
+                what + "; the progress it holds is shown, but changes this session are kept in memory only and will not be saved.");
+        }
+        catch (Exception e)
+        {
+            return InMemory($"{what}, nor read ({OneLine(e.Message)})");
         }
     }
 

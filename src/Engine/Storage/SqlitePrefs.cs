@@ -5,10 +5,12 @@ namespace HexPop.Engine.Storage;
 /// <summary>
 /// Preferences in a SQLite file (write-ahead log, synchronous FULL). Each write is its own committed statement,
 /// so it survives a crash once the call returns; reads come from a copy loaded at open and never touch the file.
+/// A write that fails (a full disk) leaves the copy as the file has it, so the game never shows what was not kept,
+/// and every later write tries the file again.
 /// Open it through <see cref="PrefsStore.Open(string)"/>, which deals with damaged files and unwritable folders.
 /// Used from one thread.
 /// </summary>
-public sealed class SqlitePrefs : IPrefs, IDisposable
+public sealed class SqlitePrefs : IPrefs, IWriteStatus, IDisposable
 {
     // The exact text SQLite keeps in sqlite_schema; a file whose table reads otherwise is not ours.
     private const string TableSql =
@@ -61,10 +63,12 @@ public sealed class SqlitePrefs : IPrefs, IDisposable
     public string FilePath { get; }
 
     /// <summary>
-    /// The first write that failed to reach the file (disk full, file removed underneath us), or null. The session
-    /// goes on with the value in memory rather than stopping the game.
+    /// Why the latest write failed to reach the file (disk full, file removed underneath us), or null once a write
+    /// has succeeded again. The failed value is not taken: reads go on giving what the file holds.
     /// </summary>
     public string? WriteProblem { get; private set; }
+
+    public int FailedWrites { get; private set; }
 
     public int GetInt(string key, int defaultValue = 0) => _values.GetInt(key, defaultValue);
 
@@ -76,21 +80,18 @@ public sealed class SqlitePrefs : IPrefs, IDisposable
 
     public void SetInt(string key, int value)
     {
-        Upsert(key, PrefKind.Int, value, "");
-        _values.SetInt(key, value);
+        if (Upsert(key, PrefKind.Int, value, "")) { _values.SetInt(key, value); }
     }
 
     public void SetFloat(string key, float value)
     {
-        Upsert(key, PrefKind.Float, BitConverter.SingleToInt32Bits(value), "");
-        _values.SetFloat(key, value);
+        if (Upsert(key, PrefKind.Float, BitConverter.SingleToInt32Bits(value), "")) { _values.SetFloat(key, value); }
     }
 
     public void SetString(string key, string value)
     {
         var text = PrefText.Storable(value);
-        Upsert(key, PrefKind.String, 0, text);
-        _values.SetString(key, text);
+        if (Upsert(key, PrefKind.String, 0, text)) { _values.SetString(key, text); }
     }
 
     public void DeleteKey(string key)
@@ -98,15 +99,21 @@ public sealed class SqlitePrefs : IPrefs, IDisposable
         ArgumentNullException.ThrowIfNull(key);
         ObjectDisposedException.ThrowIf(_disposed, this);
         _deleteKey.Value = key;
-        Execute(_delete);
-        _values.DeleteKey(key);
+        if (Execute(_delete)) { _values.DeleteKey(key); }
     }
 
     public void DeleteAll()
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
-        Execute(_deleteAll);
-        _values.DeleteAll();
+        if (Execute(_deleteAll)) { _values.DeleteAll(); }
+    }
+
+    /// <summary>Caps the file at a number of pages, as a full disk would; tests stand in a full disk with it.</summary>
+    internal void LimitPages(long pages)
+    {
+        using var command = _connection.CreateCommand();
+        command.CommandText = "PRAGMA max_page_count = " + pages.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        command.ExecuteScalar();
     }
 
     public void Dispose()
@@ -298,7 +305,7 @@ public sealed class SqlitePrefs : IPrefs, IDisposable
         return command.ExecuteScalar();
     }
 
-    private void Upsert(string key, PrefKind kind, int number, string text)
+    private bool Upsert(string key, PrefKind kind, int number, string text)
     {
         PrefText.CheckKey(key);
         ObjectDisposedException.ThrowIf(_disposed, this);
@@ -306,18 +313,43 @@ public sealed class SqlitePrefs : IPrefs, IDisposable
         _upsertKind.Value = (int)kind;
         _upsertNum.Value = number;
         _upsertText.Value = text;
-        Execute(_upsert);
+        return Execute(_upsert);
     }
 
-    private void Execute(SqliteCommand command)
+    private bool Execute(SqliteCommand command)
     {
         try
         {
             command.ExecuteNonQuery();
+            WriteProblem = null;
+            return true;
         }
         catch (SqliteException e)
         {
-            WriteProblem ??= $"Could not save preferences to {FilePath} ({e.Message}); changes this session are kept in memory only.";
+            FailedWrites++;
+            WriteProblem = $"Could not save to {FilePath} ({e.Message.TrimEnd('.')})";
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// The values of a file that cannot be opened for writing (a read-only folder, a full disk), read from a copy
+    /// in the temporary folder so that neither the file nor its log is touched; throws when even that fails.
+    /// </summary>
+    internal static MemoryPrefs ReadCopy(string path)
+    {
+        var folder = Directory.CreateTempSubdirectory("hexpop-record-");
+        try
+        {
+            var copy = Path.Combine(folder.FullName, Path.GetFileName(path));
+            File.Copy(path, copy);
+            if (File.Exists(path + "-wal")) { File.Copy(path + "-wal", copy + "-wal"); }
+            using var opened = Open(copy);
+            return opened._values;
+        }
+        finally
+        {
+            try { folder.Delete(true); } catch (IOException) { }
         }
     }
 }

@@ -6,9 +6,9 @@ namespace HexPop.Engine.UI;
 /// <summary>
 /// A text field: a press on it focuses it and a press anywhere else ends editing. While focused, typed characters
 /// go in at the caret (up to <see cref="CharacterLimit"/>), Backspace and Delete remove, the arrows, Home and End
-/// move the caret, and Return ends editing (or breaks the line in a multi-line field). The text shows in
-/// <see cref="TextComponent"/>, the placeholder while it is empty; the host draws the caret at
-/// <see cref="UI.Text.CaretIndex"/>.
+/// move the caret, Ctrl+V pastes the clipboard's text, and Return ends editing (or breaks the line in a multi-line
+/// field). The text shows in <see cref="TextComponent"/>, the placeholder while it is empty; the host draws the
+/// caret at <see cref="UI.Text.CaretIndex"/>.
 /// </summary>
 public sealed class InputField : Selectable
 {
@@ -150,7 +150,8 @@ public sealed class InputField : Selectable
             || input.GetKeyDown(KeyCode.LeftArrow) || input.GetKeyDown(KeyCode.RightArrow)
             || input.GetKeyDown(KeyCode.Home) || input.GetKeyDown(KeyCode.End);
         var submit = input.GetKeyDown(KeyCode.Return);
-        if (!IsFocused || (typed.Length == 0 && !editKey && !submit)) { return; }
+        var paste = input.GetKeyDown(KeyCode.V) && (input.GetKey(KeyCode.LeftControl) || input.GetKey(KeyCode.RightControl));
+        if (!IsFocused || (typed.Length == 0 && !editKey && !submit && !paste)) { return; }
 
         _edit.Clear().Append(_text);
         var caret = _caret;
@@ -159,6 +160,7 @@ public sealed class InputField : Selectable
         {
             if (!char.IsControl(c) && TryInsert(caret, c)) { caret++; }
         }
+        if (paste) { caret = Paste(caret, input.Clipboard?.Invoke()); }
         if (input.GetKeyDown(KeyCode.Backspace) && caret > 0) { _edit.Remove(--caret, 1); }
         if (input.GetKeyDown(KeyCode.Delete) && caret < _edit.Length) { _edit.Remove(caret, 1); }
         if (input.GetKeyDown(KeyCode.LeftArrow)) { caret = Math.Max(0, caret - 1); }
@@ -186,6 +188,33 @@ public sealed class InputField : Selectable
     internal void ShowCaret()
     {
         if (_textComponent != null) { _textComponent.CaretIndex = CaretVisible ? _caret : -1; }
+    }
+
+    /// <summary>
+    /// Inserts pasted text at the caret as far as the limit allows: line breaks of any kind become one break (a
+    /// space where the field holds one line), tabs become spaces, other control characters are dropped, and a
+    /// character made of two halves goes in whole or not at all. Returns the caret after it.
+    /// </summary>
+    private int Paste(int caret, string? text)
+    {
+        if (string.IsNullOrEmpty(text)) { return caret; }
+        for (var i = 0; i < text.Length; i++)
+        {
+            var c = text[i];
+            if (c == '\r' && i + 1 < text.Length && text[i + 1] == '\n') { continue; }
+            if (c is '\r' or '\n') { c = AcceptsNewLines ? '\n' : ' '; }
+            else if (c == '\t') { c = ' '; }
+            else if (char.IsControl(c)) { continue; }
+            if (char.IsHighSurrogate(c) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
+            {
+                if (_characterLimit > 0 && _edit.Length + 2 > _characterLimit) { break; }
+                if (TryInsert(caret, c) && TryInsert(caret + 1, text[++i])) { caret += 2; }
+                continue;
+            }
+            if (TryInsert(caret, c)) { caret++; }
+            else if (_characterLimit > 0 && _edit.Length >= _characterLimit) { break; }
+        }
+        return caret;
     }
 
     private bool TryInsert(int at, char c)

@@ -287,9 +287,13 @@ public sealed partial class BubbleCreator
         spare.ShowTrailEffect = false;
         loaded.Animator?.Play("Ball05_Switch_Small");
         spare.Animator?.Play("Ball05_Switch_Big");
-        StartCoroutine(TransformUtils.SetTransToTargetPosByTime(loaded.Transform, SwitchMoveTime, SpareTrans.Position, () => BulletBubble = spare));
+        StartCoroutine(TransformUtils.SetTransToTargetPosByTime(loaded.Transform, SwitchMoveTime, SpareTrans.Position, () =>
+        {
+            if (_SpareBubble == spare) { BulletBubble = spare; }
+        }));
         StartCoroutine(TransformUtils.SetTransToTargetPosByTime(spare.Transform, SwitchMoveTime, ShootTrans.Position, () =>
         {
+            if (!_IsBubbleSwitching) { return; }
             SpareBubble = loaded;
             _IsBubbleSwitching = false;
             if (GameController.Instance != null) { GameController.Instance.IsLoseControl = false; }
@@ -481,12 +485,7 @@ public sealed partial class BubbleCreator
             controller.Combo = 0;
             controller.PropCombo = 0;
         }
-        _BulletBubble = null;
-        _SpareBubble = null;
-        foreach (var bubble in AliveBubbles) { GameObject.Destroy(bubble.GameObject); }
-        AliveBubbles.Clear();
-        // Destroyed bubbles must not linger in their cells: the next layout only fills the cells it uses.
-        foreach (var cell in Meshes) { cell.Occupied = null; }
+        ClearBoard();
         if (controller?.CurPreparedItem is { } item && !BubbleKinds.IsColor(item.Type))
         {
             GameObject.Destroy(item.GameObject);
@@ -500,15 +499,28 @@ public sealed partial class BubbleCreator
         }
     }
 
+    /// <summary>
+    /// Empties the board before a layout: the routines still moving the old board's bubbles (a swap, a deal, a board
+    /// move, the settlement) end first, or they would hand the old objects back as the new shots; then every bubble
+    /// goes and no cell keeps a destroyed one (the next layout only fills the cells it uses).
+    /// </summary>
+    private void ClearBoard()
+    {
+        StopAllCoroutines();
+        _IsBubbleSwitching = false;
+        _BulletBubble = null;
+        _SpareBubble = null;
+        foreach (var bubble in AliveBubbles) { GameObject.Destroy(bubble.GameObject); }
+        AliveBubbles.Clear();
+        foreach (var cell in Meshes) { cell.Occupied = null; }
+    }
+
     /// <summary>After a victory: on to the next level.</summary>
     public void LoadNextLevel()
     {
         LevelData.CurrentPlayLevel += 1;
         if (GameController.Instance != null) { GameController.Instance.IsLoseControl = true; }
-        if (_SpareBubble != null) { GameObject.Destroy(_SpareBubble.GameObject); }
-        _BulletBubble = null;
-        _SpareBubble = null;
-        AliveBubbles.Clear();
+        ClearBoard();
         ClearPropWhoAcquiredThisLevel();
         LevelData.LoadLevelOrReport(OnLevelDataLoaded, ReportLoadFailure);
     }
@@ -521,6 +533,12 @@ public sealed partial class BubbleCreator
         else if (addBubbleNum == 3) { _AddBubbleByAdsTimes++; }
         if (_BulletBubble == null && _AliveTypes.Count > 0)
         {
+            // The spare left standing when the shots ran out makes way for the two new shots.
+            if (_SpareBubble != null)
+            {
+                RetireBubble(_SpareBubble);
+                _SpareBubble = null;
+            }
             var random = Runtime.Random;
             var loaded = MakeShotOfColor(_AliveTypes[random.Range(0, _AliveTypes.Count)]);
             var spare = MakeShotOfColor(_AliveTypes[random.Range(0, _AliveTypes.Count)]);

@@ -188,7 +188,12 @@ public sealed partial class BubbleCreator : Behaviour
         }
     }
 
-    private void ReportLoadFailure(string problem) => LevelLoadFailed?.Invoke("This level could not be loaded.");
+    /// <summary>The log gets the whole fault; the tip names the file and line, so a player can say which.</summary>
+    private void ReportLoadFailure(string problem)
+    {
+        Runtime.Log($"level not loaded: {problem}");
+        LevelLoadFailed?.Invoke($"This level could not be loaded ({LevelData.LastLoadPlace}).");
+    }
 
     // ---- A. The grid -------------------------------------------------------------------------------------------
 

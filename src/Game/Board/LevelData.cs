@@ -34,14 +34,17 @@ public static class LevelData
     /// <summary>Why the last level could not be read, with the resource and line; null after a good read.</summary>
     public static string? LastLoadProblem { get; private set; }
 
+    /// <summary>The file and line of the last load fault ("Levels/12, line 3"); null after a good read.</summary>
+    public static string? LastLoadPlace { get; private set; }
+
     private static Engine.Storage.IPrefs Prefs => GameRuntime.Current.Prefs;
 
     public static int CurrentPlayLevel
     {
         get
         {
-            if (GameDatabase.IsChallengeMode) { return Prefs.GetInt("ChanllengeOpenLevel", 1); }
-            if (s_currentPlayLevel == NotLoaded) { s_currentPlayLevel = Prefs.GetInt("OpenLevel", 1); }
+            if (GameDatabase.IsChallengeMode) { return Math.Max(1, Prefs.GetInt("ChanllengeOpenLevel", 1)); }
+            if (s_currentPlayLevel == NotLoaded) { s_currentPlayLevel = StoredLevel("OpenLevel", 1); }
             return s_currentPlayLevel;
         }
         set
@@ -70,7 +73,7 @@ public static class LevelData
     {
         get
         {
-            if (s_maxUnlockLevelNum == NotLoaded) { s_maxUnlockLevelNum = Prefs.GetInt("MaxUnlockLevelNum", CurrentPlayLevel); }
+            if (s_maxUnlockLevelNum == NotLoaded) { s_maxUnlockLevelNum = StoredLevel("MaxUnlockLevelNum", CurrentPlayLevel); }
             return s_maxUnlockLevelNum;
         }
         set
@@ -118,16 +121,19 @@ public static class LevelData
         if (text == null)
         {
             LastLoadProblem = $"{name}: the level file is missing";
+            LastLoadPlace = name;
             return false;
         }
-        var parsed = LevelFileParser.Parse(text, out var error);
+        var parsed = LevelFileParser.Parse(text, out var error, TableKinds());
         if (parsed == null)
         {
             LastLoadProblem = $"{name}: {error}";
+            LastLoadPlace = $"{name}, line {error!.Line}";
             return false;
         }
         s_level = parsed;
         LastLoadProblem = null;
+        LastLoadPlace = null;
         return true;
     }
 
@@ -135,14 +141,16 @@ public static class LevelData
     public static bool ProcessGameDataFromString(string text)
     {
         s_level = new LevelFile();
-        var parsed = LevelFileParser.Parse(text, out var error);
+        var parsed = LevelFileParser.Parse(text, out var error, TableKinds());
         if (parsed == null)
         {
             LastLoadProblem = error?.ToString();
+            LastLoadPlace = $"line {error!.Line}";
             return false;
         }
         s_level = parsed;
         LastLoadProblem = null;
+        LastLoadPlace = null;
         return true;
     }
 
@@ -160,10 +168,14 @@ public static class LevelData
     public static void SaveLevelStar(int level, int stars)
     {
         var key = "StartNumWithLevel_" + level;
-        if (stars > Prefs.GetInt(key, 0)) { Prefs.SetInt(key, stars); }
+        if (stars > GetStarByLevel(level)) { Prefs.SetInt(key, Math.Min(stars, GameDatabase.MaxStars)); }
     }
 
-    public static int GetStarByLevel(int level) => Prefs.GetInt("StartNumWithLevel_" + level, 0);
+    public static int GetStarByLevel(int level) => RecordCount.Read(Prefs.GetInt("StartNumWithLevel_" + level, 0), GameDatabase.MaxStars);
+
+    /// <summary>A stored level number; one outside 1 to the last level is damaged and reads as the default.</summary>
+    private static int StoredLevel(string key, int defaultValue) =>
+        Prefs.GetInt(key, defaultValue) is var n and >= 1 and <= TotalLevel ? n : defaultValue;
 
     /// <summary>Forgets the caches and the parsed level (a new session or a test).</summary>
     public static void Reset()
@@ -173,7 +185,12 @@ public static class LevelData
         s_maxUnlockLevelNum = NotLoaded;
         AssistancePropAdWatchTime = 0;
         LastLoadProblem = null;
+        LastLoadPlace = null;
     }
+
+    /// <summary>The kinds of the board's kind table in level-file order, or null when no table is loaded.</summary>
+    private static List<GameItemModule.BubbleType>? TableKinds() =>
+        LevelEditorBase.Instance is { } table ? table.ItemModules.ConvertAll(m => m.Type) : null;
 
     private static string ResourceName(int level, bool isChallengeMode)
     {

@@ -1,11 +1,13 @@
 using System.Globalization;
+using BubbleType = HexPop.Board.GameItemModule.BubbleType;
 
 namespace HexPop.Board;
 
 /// <summary>
 /// Reads the line-oriented level format: keyword lines ("SHOOT_BUBBLE_NUM ", "FIRST_LINE_OFFSET ", "BORN ",
 /// "COBWEBS ", "SPIDERS ", "GHOSTS ", "MODE ") anywhere, every other line the next map row of up to 11 kind numbers.
-/// A malformed file gives the first fault with its line and no level.
+/// Lines end in LF, CR LF or a lone CR. A malformed file gives the first fault with its line and no level, and so
+/// does one that could never be won or lost: no bubble on the map, no shot, or a deal of a kind that cannot be shot.
 /// </summary>
 public static class LevelFileParser
 {
@@ -17,15 +19,31 @@ public static class LevelFileParser
     private const string SpidersKey = "SPIDERS ";
     private const string GhostsKey = "GHOSTS ";
 
-    public static LevelFile? Parse(string text, out LevelFileError? error)
+    /// <summary>Bubbles a map needs when it gives no shot count: the board deals a fifth to a third of them as shots.</summary>
+    public const int MinBubblesWithoutShotCount = 5;
+
+    private static readonly string[] LineEnds = ["\r\n", "\r", "\n"];
+
+    /// <summary>The lines of a level text, whichever line ends it uses.</summary>
+    public static string[] Lines(string text) => text.Split(LineEnds, StringSplitOptions.None);
+
+    /// <summary>
+    /// Parses a level text. With the kind table's kinds (in level-file order) the playability checks know which
+    /// numbers are bubbles and which deals can be shot; without them every positive number counts as a bubble.
+    /// </summary>
+    public static LevelFile? Parse(string text, out LevelFileError? error, IReadOnlyList<BubbleType>? kinds = null)
     {
         var level = new LevelFile();
         var row = 0;
         var lineNumber = 0;
-        foreach (var line in text.Split('\n'))
+        var shotsLine = 0;
+        var bornLine = 0;
+        foreach (var line in Lines(text))
         {
             lineNumber++;
             if (line.Length == 0) { continue; }
+            if (shotsLine == 0 && line.StartsWith(ShotsKey, StringComparison.Ordinal)) { shotsLine = lineNumber; }
+            if (bornLine == 0 && line.StartsWith(BornKey, StringComparison.Ordinal)) { bornLine = lineNumber; }
             var fault = ReadLine(line, level, ref row);
             if (fault != null)
             {
@@ -34,14 +52,35 @@ public static class LevelFileParser
             }
         }
         level.RowCount = row;
-        error = null;
-        return level;
+        error = Unplayable(level, kinds, Math.Max(1, shotsLine), Math.Max(1, bornLine));
+        return error == null ? level : null;
+    }
+
+    private static LevelFileError? Unplayable(LevelFile level, IReadOnlyList<BubbleType>? kinds, int shotsLine, int bornLine)
+    {
+        var bubbles = 0;
+        foreach (var kind in level.Map)
+        {
+            if (kind > 0 && (kinds == null || kind <= kinds.Count)) { bubbles++; }
+        }
+        if (bubbles == 0) { return new LevelFileError(1, "the map holds no bubble"); }
+        if (level.ShootBubbleNum < 0) { return new LevelFileError(shotsLine, $"the shot count {level.ShootBubbleNum} is below 0"); }
+        if (level.ShootBubbleNum == 0 && bubbles < MinBubblesWithoutShotCount)
+        {
+            return new LevelFileError(shotsLine, $"no shot count, and {bubbles} bubbles are too few to work one out");
+        }
+        foreach (var (deal, kind) in level.Born)
+        {
+            var shootable = kinds == null || kind >= 1 && kind <= kinds.Count && BubbleKinds.IsColor(kinds[kind - 1]);
+            if (!shootable) { return new LevelFileError(bornLine, $"deal {deal} gives kind {kind}, which is not a colour that can be shot"); }
+        }
+        return null;
     }
 
     /// <summary>The shot count of the first "SHOOT_BUBBLE_NUM " line, or −1 when there is none or it is not a number.</summary>
     public static int ReadShootBubbleNum(string text)
     {
-        foreach (var line in text.Split('\n'))
+        foreach (var line in Lines(text))
         {
             if (!line.StartsWith(ShotsKey, StringComparison.Ordinal)) { continue; }
             var tokens = Tokens(line);

@@ -60,7 +60,9 @@ public static class MapScene
         var popups = MapUi.Stretch(rt, "Popup", canvasObj.Transform);
         var levelOpen = LevelOpenViewBuilder.Build(rt, popups);
         var boost = ExcitationViewBuilder.Build(rt, popups);
+        var settingsLayer = MapUi.Stretch(rt, "Settings", popups);
         var tips = MapUi.PicturesOnShow(() => BuildTips(rt, popups));
+        SettingsPopupsBuilder.Build(rt, canvasObj.Transform, settingsLayer, tips);
 
         new GameObject(rt, nameof(PopupMgr)).AddComponent(new PopupMgr { levelHelp = boost, mTips = tips });
         new GameObject(rt, nameof(LevelLoadManager)).AddComponent(new LevelLoadManager

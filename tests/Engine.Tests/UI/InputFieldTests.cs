@@ -62,6 +62,32 @@ public sealed class InputFieldTests
     }
 
     [Theory]
+    [InlineData(false, 0, "one\r\ntwo\tthree\u0007", "Xone two threeY")]
+    [InlineData(true, 0, "one\r\ntwo\rthree\n", "Xone\ntwo\nthree\nY")]
+    [InlineData(false, 6, "abcdef", "XabcdY")]
+    [InlineData(false, 4, "a🎈b", "XaY")]
+    [InlineData(false, 5, "a🎈b", "Xa🎈Y")]
+    public void Ctrl_V_pastes_the_clipboard_at_the_caret_within_the_limit(bool multiLine, int limit, string clipboard, string expected)
+    {
+        using var form = new Form();
+        form.Field.MultiLine = multiLine;
+        form.Ui.Tap(OnField);
+        form.Ui.Type("XY", KeyCode.LeftArrow);
+        form.Field.CharacterLimit = limit;
+        form.Ui.Runtime.Input.Clipboard = () => clipboard;
+
+        form.Ui.Type("", KeyCode.V);
+        Assert.Equal("XY", form.Field.Text);
+        form.Ui.Type("", KeyCode.LeftControl, KeyCode.V);
+
+        Assert.Equal(expected, form.Field.Text);
+        Assert.Equal(expected.Length - 1, form.Field.CaretPosition);
+        form.Ui.Runtime.Input.Clipboard = () => null;
+        form.Ui.Type("", KeyCode.RightControl, KeyCode.V);
+        Assert.Equal(expected, form.Field.Text);
+    }
+
+    [Theory]
     [InlineData(ContentType.Standard, 5, "abcdefg", "abcde")]
     [InlineData(ContentType.Standard, 0, "Bö Ω!", "Bö Ω!")]
     [InlineData(ContentType.Email, 0, "a b@c@d..e!é", "ab@cd.e!")]

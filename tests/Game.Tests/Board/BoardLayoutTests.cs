@@ -77,6 +77,16 @@ public sealed class BoardLayoutTests
     }
 
     [Fact]
+    public void A_level_that_deals_an_unknown_kind_is_refused_with_its_file_and_line_in_the_log_and_the_tip()
+    {
+        var log = new List<string>();
+        using var f = new BoardFixture("SHOOT_BUBBLE_NUM 20\r1 1 1\rBORN 1-99", logSink: log.Add);
+        Assert.Empty(f.Creator.AliveBubbles);
+        Assert.Contains(log, line => line.Contains("Levels/1: line 3:", StringComparison.Ordinal));
+        Assert.Equal("This level could not be loaded (Levels/1, line 3).", f.Controller.Tips!.TextContent!.Value);
+    }
+
+    [Fact]
     public void A_malformed_level_is_never_laid_out_and_says_why()
     {
         using var f = new BoardFixture("SHOOT_BUBBLE_NUM 20\nBORN 1-1 1-2\n1 1 1");

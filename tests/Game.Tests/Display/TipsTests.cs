@@ -72,7 +72,7 @@ public sealed class TipsTests
 
             var tips = GameController.Instance!.Tips!;
             Assert.True(tips.GameObject.ActiveSelf);
-            Assert.Equal("This level could not be loaded.", tips.TextContent!.Value);
+            Assert.Equal("This level could not be loaded (Levels/1).", tips.TextContent!.Value);
         }
         finally
         {

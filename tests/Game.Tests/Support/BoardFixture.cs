@@ -17,7 +17,7 @@ internal sealed class BoardFixture : IDisposable
 {
     private readonly string _dataDir;
 
-    public BoardFixture(string levelText, int seed = 1, IPrefs? prefs = null, int level = 1)
+    public BoardFixture(string levelText, int seed = 1, IPrefs? prefs = null, int level = 1, Action<string>? logSink = null)
     {
         GameSession.ResetStatics();
         _dataDir = Path.Combine(Path.GetTempPath(), "hexpop-test-" + Guid.NewGuid().ToString("N"));
@@ -33,6 +33,7 @@ internal sealed class BoardFixture : IDisposable
             Clock = new FixedClock(new DateTime(2026, 12, 23, 10, 0, 0)),
             Prefs = Prefs,
         });
+        Runtime.LogSink = logSink;
         Host = new HeadlessHost(Runtime);
         SceneCatalog.Register(Runtime);
         Runtime.Scenes.LoadSceneNow(BoardScene.Name);

@@ -40,13 +40,14 @@ public static class GameDatabase
             var store = Prefs;
             if (s_gold == GoldNotLoaded || !ReferenceEquals(s_goldStore, store))
             {
-                s_gold = store.GetInt(GameKeys.GoldNum, 0);
+                s_gold = RecordCount.Read(store.GetInt(GameKeys.GoldNum, 0));
                 s_goldStore = store;
             }
             return s_gold;
         }
         set
         {
+            value = RecordCount.Saturate(GoldNum, value);
             if (value > GoldNum) { AudioManager.Instance?.PlaySound(AudioDictionary.AudioType.GET_GOLD); }
             AnalyticsAgent.SendEvent(AnalyticsEventType.SavePlayerGoldNum, new Dictionary<string, string>
             {
@@ -54,48 +55,49 @@ public static class GameDatabase
                 [AnalyticsEventKey.Date] = AnalyticsAgent.DateText(),
             });
             var store = Prefs;
-            s_gold = value;
-            s_goldStore = store;
             store.SetInt(GameKeys.GoldNum, value);
+            // What the store took: a write that failed leaves the gold as the record has it.
+            s_gold = RecordCount.Read(store.GetInt(GameKeys.GoldNum, 0));
+            s_goldStore = store;
         }
     }
 
     public static int BombNum
     {
-        get => Prefs.GetInt(GameKeys.NumberOfBomb, 0);
-        set => Prefs.SetInt(GameKeys.NumberOfBomb, value);
+        get => ReadCount(GameKeys.NumberOfBomb);
+        set => WriteCount(GameKeys.NumberOfBomb, value);
     }
 
     public static int LaserNum
     {
-        get => Prefs.GetInt(GameKeys.NumberOfLaser, 0);
-        set => Prefs.SetInt(GameKeys.NumberOfLaser, value);
+        get => ReadCount(GameKeys.NumberOfLaser);
+        set => WriteCount(GameKeys.NumberOfLaser, value);
     }
 
     public static int RainbowNum
     {
-        get => Prefs.GetInt(GameKeys.NumberOfRainbow, 0);
-        set => Prefs.SetInt(GameKeys.NumberOfRainbow, value);
+        get => ReadCount(GameKeys.NumberOfRainbow);
+        set => WriteCount(GameKeys.NumberOfRainbow, value);
     }
 
     public static int RowDestroyerNum
     {
-        get => Prefs.GetInt(GameKeys.NumberOfRowDestroyer, 0);
-        set => Prefs.SetInt(GameKeys.NumberOfRowDestroyer, value);
+        get => ReadCount(GameKeys.NumberOfRowDestroyer);
+        set => WriteCount(GameKeys.NumberOfRowDestroyer, value);
     }
 
     /// <summary>Bombs earned in the level now in play; already counted in <see cref="BombNum"/>.</summary>
     public static int AcquireBombNumInGameplay
     {
-        get => Prefs.GetInt(GameKeys.AcquireBombNumInGameplay, 0);
-        set => Prefs.SetInt(GameKeys.AcquireBombNumInGameplay, value);
+        get => ReadCount(GameKeys.AcquireBombNumInGameplay);
+        set => WriteCount(GameKeys.AcquireBombNumInGameplay, value);
     }
 
     /// <summary>Lasers earned in the level now in play; already counted in <see cref="LaserNum"/>.</summary>
     public static int AcquireLaserNumInGameplay
     {
-        get => Prefs.GetInt(GameKeys.AcquireLaserNumInGameplay, 0);
-        set => Prefs.SetInt(GameKeys.AcquireLaserNumInGameplay, value);
+        get => ReadCount(GameKeys.AcquireLaserNumInGameplay);
+        set => WriteCount(GameKeys.AcquireLaserNumInGameplay, value);
     }
 
     /// <summary>Stars stored for levels 1 to the highest unlocked level; one store read per level.</summary>
@@ -106,21 +108,21 @@ public static class GameDatabase
             var store = Prefs;
             var max = LevelData.MaxUnlockLevelNum;
             var sum = 0;
-            for (var level = 1; level <= max; level++) { sum += store.GetInt(GameKeys.StartNumWithLevel(level), 0); }
+            for (var level = 1; level <= max; level++) { sum += RecordCount.Read(store.GetInt(GameKeys.StartNumWithLevel(level), 0), MaxStars); }
             return sum;
         }
     }
 
     public static int ChallengeLevelNum
     {
-        get => Prefs.GetInt(GameKeys.ChallengeLevelNum, 1);
-        set => Prefs.SetInt(GameKeys.ChallengeLevelNum, value);
+        get => Math.Max(1, Prefs.GetInt(GameKeys.ChallengeLevelNum, 1));
+        set => Prefs.SetInt(GameKeys.ChallengeLevelNum, Math.Max(1, value));
     }
 
     /// <summary>Milestone gift progress, 0 to 1.</summary>
     public static float GiftProgress
     {
-        get => Prefs.GetFloat(GameKeys.GiftProgress, 0f);
+        get => Prefs.GetFloat(GameKeys.GiftProgress, 0f) is var p && p >= 0 ? Math.Min(p, 1f) : 0f;
         set => Prefs.SetFloat(GameKeys.GiftProgress, value);
     }
 
@@ -140,10 +142,10 @@ public static class GameDatabase
 
     public static int ContinuousLoginDays
     {
-        get => Prefs.GetInt(GameKeys.ContinuousLoginDays, 0);
+        get => ReadCount(GameKeys.ContinuousLoginDays);
         set
         {
-            Prefs.SetInt(GameKeys.ContinuousLoginDays, value);
+            WriteCount(GameKeys.ContinuousLoginDays, value);
             LuckyTurntableTimeUpdate?.Invoke();
         }
     }
@@ -228,6 +230,13 @@ public static class GameDatabase
         IsChallengeMode = false;
         LuckyTurntableTimeUpdate = null;
     }
+
+    /// <summary>Best stars a level can hold.</summary>
+    public const int MaxStars = 3;
+
+    private static int ReadCount(string key) => RecordCount.Read(Prefs.GetInt(key, 0));
+
+    private static void WriteCount(string key, int value) => Prefs.SetInt(key, RecordCount.Saturate(ReadCount(key), value));
 
     private static string? ReadText(string key)
     {
