@@ -34,6 +34,9 @@ public sealed class KeyNavigation
     /// <summary>The element the keys act on, or null.</summary>
     public Selectable? Focused { get; private set; }
 
+    /// <summary>The keys moved in a part of the interface this frame (a screen is up): they are not the game's.</summary>
+    public bool IsActive { get; private set; }
+
     /// <summary>The focus was set by keys and no pointer press has come since: it is drawn.</summary>
     public bool IsFocusShown { get; private set; }
 
@@ -59,6 +62,7 @@ public sealed class KeyNavigation
             IsFocusShown = false;
         }
         var scope = _ui.FocusedInputField == null ? Rules?.Scope() : null;
+        IsActive = scope != null || _ui.FocusedInputField != null;
         if (scope == null)
         {
             Focused = null;

@@ -67,4 +67,33 @@ public sealed class KeyFocusTests
         Tap(s, KeyCode.GamepadB, 0.5f);
         Assert.False(s.UI.PauseView.GameObject.ActiveSelf);
     }
+
+    [Fact]
+    public void The_keys_card_opens_from_the_pause_screen_lists_every_control_and_closes_back_to_it()
+    {
+        using var s = new ScreensFixture();
+        s.UI.ShowPauseView();
+        s.Seconds(0.5f);
+        var pause = s.UI.PauseView!;
+        var card = pause.KeysView!;
+
+        s.Press(pause.KeysButton!);
+        s.Seconds(0.5f);
+        Assert.False(pause.GameObject.ActiveSelf);
+        Assert.True(card.GameObject.ActiveSelf);
+        var texts = new List<HexPop.Engine.UI.Text>();
+        card.GameObject.GetComponentsInChildren(texts);
+        foreach (var (keys, does) in HexPop.Screens.Controls.PlayerControls.Card)
+        {
+            Assert.Contains(texts, t => t.Value == keys);
+            Assert.Contains(texts, t => t.Value == does);
+        }
+
+        // Turning keys do nothing to the aim under the card; Escape closes it back to the pause screen.
+        Tap(s, KeyCode.RightArrow);
+        Assert.False(HexPop.Shots.Aim.AimLineDrawer.Instance!.IsKeyAiming);
+        Tap(s, KeyCode.Escape, 0.6f);
+        Assert.False(card.GameObject.ActiveSelf);
+        Assert.True(pause.GameObject.ActiveSelf);
+    }
 }

@@ -80,9 +80,10 @@ public sealed class FocusRules(GameRuntime runtime) : IKeyNavigationRules
 
     private Transform? FindSceneCanvas()
     {
-        foreach (var root in runtime.Objects.Roots)
+        var roots = runtime.Objects.Roots;
+        for (var i = 0; i < roots.Count; i++)
         {
-            if (root.Name == UIManager.CanvasName && !root.IsDestroyed) { return root.Transform; }
+            if (roots[i].Name == UIManager.CanvasName && !roots[i].IsDestroyed) { return roots[i].Transform; }
         }
         return null;
     }
