@@ -17,6 +17,7 @@ public static class Cli
             "lint" => Commands.Lint(data, options.Positional),
             "count" => Commands.Count(data),
             "chart" => Commands.Chart(data),
+            "bands" => Commands.Bands(data),
             "generate" => Commands.Generate(
                 options.Int("seed", ShippedSeed),
                 options.Get("out") ?? Path.Combine(data, "Levels"),
@@ -38,13 +39,18 @@ public static class Cli
             LevelForge lint [FILE...]                       check level files (all shipped levels by default)
             LevelForge count                                 count the level files, the highest number and gaps
             LevelForge chart                                 draw levels.csv as levels.svg
+            LevelForge bands                                 the casual player's rates in levels.csv against their bands
             LevelForge generate [--seed S] [--out DIR] [--shots CSV] [--challenge-out DIR]
                                                              write levels 1–986 (and the challenge levels)
             LevelForge verify [--levels A-B | --list A,B,C] [--runs N] [--seed S] [--workers W]
-            LevelForge calibrate [--levels A-B | --list A,B,C] [--probe-runs N] [--runs N] [--seed S]
-                                                             probe with plenty of shots, fit the counts to the
-                                                             difficulty curve, settle them with fresh seeds, write
-                                                             levels.csv
+                              [--player expert|casual|novice] [--report 1]
+                                                             play the levels as a player model (the expert by
+                                                             default); --report 1 writes its column of levels.csv
+            LevelForge calibrate [--levels A-B | --list A,B,C] [--probe-runs N] [--runs N] [--rounds N]
+                                 [--expert-runs N] [--final-runs N] [--novice-runs N] [--seed S]
+                                                             probe the casual player with plenty of shots, fit the
+                                                             counts to its bands, settle them with fresh seeds,
+                                                             prove them with the expert, write levels.csv
             LevelForge verify-challenge | calibrate-challenge [...]
                                                              the same for the challenge track (challenges.csv)
             Common: --data DIR (the game's data folder; found from the working directory by default)

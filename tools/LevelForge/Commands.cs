@@ -32,6 +32,12 @@ public static class Commands
         return 0;
     }
 
+    public static int Bands(string dataDir)
+    {
+        Console.Write(BandTable.Text(BandTable.FromReport(Path.Combine(dataDir, Report.FileName))));
+        return 0;
+    }
+
     public static int Count(string dataDir)
     {
         var numbers = LevelFiles(Path.Combine(dataDir, "Levels")).Select(f => f.Number).ToList();
@@ -71,8 +77,36 @@ public static class Commands
         Console.WriteLine($"wrote {levels.Count} challenge levels and their table to {dir}");
     }
 
-    public static int Verify(string dataDir, Options options) =>
-        Verify(dataDir, options.Levels("levels", LevelGenerator.TotalLevels), options);
+    /// <summary>
+    /// Plays the levels as the model named by --player (the expert by default); with "--report 1" the model's win
+    /// rates go into its column of the level table.
+    /// </summary>
+    public static int Verify(string dataDir, Options options)
+    {
+        if (Player(options, PlayerModel.Expert) is not { } model) { return 2; }
+        var levels = options.Levels("levels", LevelGenerator.TotalLevels);
+        var summaries = Summaries(Play(dataDir, levels, options.Int("runs", 3), options.Int("seed", 1), Workers(options), probe: false, model));
+        PrintFindings(summaries);
+        if (options.Int("report", 0) == 1)
+        {
+            var path = Path.Combine(dataDir, Report.FileName);
+            Report.Write(path, Path.Combine(dataDir, "Levels"), Report.MainRateColumns,
+                [(Report.RateColumn(model), summaries.ToDictionary(s => s.Level))]);
+            CurveChart.Write(path, Path.Combine(dataDir, CurveChart.FileName));
+            Console.WriteLine($"wrote the {model.Name} column of {path} and redrew the chart");
+        }
+        return summaries.All(s => s.Wins > 0) ? 0 : 1;
+    }
+
+    /// <summary>The player model named by --player, or the fallback; null (with a message) for an unknown name.</summary>
+    public static PlayerModel? Player(Options options, PlayerModel fallback)
+    {
+        var name = options.Get("player");
+        if (name == null) { return fallback; }
+        var model = PlayerModel.Named(name);
+        if (model == null) { Console.Error.WriteLine($"unknown player '{name}': one of {string.Join(", ", PlayerModel.All.Select(m => m.Name))}"); }
+        return model;
+    }
 
     public static int VerifyChallenge(string dataDir, Options options)
     {
@@ -82,22 +116,27 @@ public static class Commands
 
     private static int Verify(string playDir, List<int> levels, Options options)
     {
-        var runs = options.Int("runs", 3);
-        var results = Play(playDir, levels, runs, options.Int("seed", 1), Workers(options), probe: false);
-        var summaries = Summaries(results);
+        if (Player(options, PlayerModel.Expert) is not { } model) { return 2; }
+        var summaries = Summaries(Play(playDir, levels, options.Int("runs", 3), options.Int("seed", 1), Workers(options), probe: false, model));
+        PrintFindings(summaries);
+        return summaries.All(s => s.Wins > 0) ? 0 : 1;
+    }
+
+    private static void PrintFindings(List<LevelResults> summaries)
+    {
         foreach (var s in summaries.Where(s => s.WinRate < 0.3)) { Console.WriteLine($"level {s.Level}: win rate {s.WinRate:P0}"); }
         PrintDistribution(summaries);
-        return summaries.All(s => s.Wins > 0) ? 0 : 1;
     }
 
     public static int VerifyWorker(string dataDir, Options options)
     {
-        Verifier.Work(dataDir, options.Levels("levels", 0), options.Int("runs", 3), options.Int("seed", 1), options.Int("probe", 0) == 1);
+        if (Player(options, PlayerModel.Expert) is not { } model) { return 2; }
+        Verifier.Work(dataDir, options.Levels("levels", 0), options.Int("runs", 3), options.Int("seed", 1), options.Int("probe", 0) == 1, model);
         return 0;
     }
 
     public static int Calibrate(string dataDir, Options options) =>
-        Calibrate(dataDir, options.Levels("levels", LevelGenerator.TotalLevels), DifficultyCurve.Main, Path.Combine(dataDir, Report.FileName), options, (16, 8));
+        CasualCalibration.Run(dataDir, options.Levels("levels", LevelGenerator.TotalLevels), options);
 
     public static int CalibrateChallenge(string dataDir, Options options)
     {
@@ -117,7 +156,7 @@ public static class Commands
         var seed = options.Int("seed", 1);
         var workers = Workers(options);
         var levelsDir = Path.Combine(playDir, "Levels");
-        var probes = Summaries(Play(playDir, levels, options.Int("probe-runs", runs.Probe), seed, workers, probe: true)).ToDictionary(s => s.Level);
+        var probes = Summaries(Play(playDir, levels, options.Int("probe-runs", runs.Probe), seed, workers, probe: true, PlayerModel.Expert)).ToDictionary(s => s.Level);
         var changed = 0;
         foreach (var level in levels)
         {
@@ -130,17 +169,9 @@ public static class Commands
             changed++;
         }
         Console.WriteLine($"probe set new shot counts for {changed} of {levels.Count} levels; checking them with fresh seeds");
-        var unwinnable = probes.Values.Where(p => p.Wins == 0).Select(p => p.Level).ToList();
-        if (unwinnable.Count > 0)
-        {
-            Console.WriteLine($"never won even with plenty of shots (redraw them): {string.Join(' ', unwinnable)}");
-        }
+        NameUnwinnable(probes.Values);
         var summaries = Settle(playDir, levels, curve, options.Int("runs", runs.Check), seed + 1000, workers);
         Report.Write(reportPath, levelsDir, summaries);
-        if (reportPath.EndsWith(Report.FileName, StringComparison.Ordinal))
-        {
-            CurveChart.Write(reportPath, Path.Combine(Path.GetDirectoryName(reportPath)!, CurveChart.FileName));
-        }
         PrintDistribution([.. summaries.Values]);
         return levels.All(l => summaries[l].WinRate >= curve.Floor(l)) ? 0 : 1;
     }
@@ -156,7 +187,7 @@ public static class Commands
         var pending = levels;
         for (var round = 0; round < Rounds && pending.Count > 0; round++)
         {
-            foreach (var s in Summaries(Play(playDir, pending, runs, seed + round, workers, probe: false))) { summaries[s.Level] = s; }
+            foreach (var s in Summaries(Play(playDir, pending, runs, seed + round, workers, probe: false, PlayerModel.Expert))) { summaries[s.Level] = s; }
             var below = pending.Where(l => summaries[l].WinRate < curve.Floor(l)).ToList();
             if (round == Rounds - 1)
             {
@@ -175,26 +206,38 @@ public static class Commands
         return summaries;
     }
 
-    private static int Workers(Options options) => options.Int("workers", Environment.ProcessorCount);
+    /// <summary>Prints the levels no probe run won even with plenty of shots: their layouts need a fresh draw.</summary>
+    public static List<int> NameUnwinnable(IEnumerable<LevelResults> probes)
+    {
+        var unwinnable = probes.Where(p => p.Wins == 0).Select(p => p.Level).Order().ToList();
+        if (unwinnable.Count > 0)
+        {
+            Console.WriteLine($"never won even with plenty of shots (redraw them): {string.Join(' ', unwinnable)}");
+        }
+        return unwinnable;
+    }
 
-    private static List<PlayResult> Play(string dataDir, List<int> levels, int runs, int seed, int workers, bool probe)
+    public static int Workers(Options options) => options.Int("workers", Environment.ProcessorCount);
+
+    /// <summary>Plays the levels on the worker processes, printing progress on the error stream.</summary>
+    public static List<PlayResult> Play(string dataDir, List<int> levels, int runs, int seed, int workers, bool probe, PlayerModel model)
     {
         var clock = Stopwatch.StartNew();
         var total = levels.Count * runs;
         var done = 0;
-        var results = Verifier.Run(dataDir, levels, runs, seed, workers, probe, _ =>
+        var results = Verifier.Run(dataDir, levels, runs, seed, workers, probe, model, _ =>
         {
             done++;
-            if (done % 50 == 0 || done == total) { Console.Error.WriteLine($"played {done}/{total} ({clock.Elapsed.TotalSeconds:F0} s)"); }
+            if (done % 200 == 0 || done == total) { Console.Error.WriteLine($"{model.Name}: played {done}/{total} ({clock.Elapsed.TotalSeconds:F0} s)"); }
         });
-        Console.WriteLine($"played {levels.Count} levels × {runs} {(probe ? "probe " : "")}runs in {clock.Elapsed.TotalSeconds:F1} s on {workers} workers");
+        Console.WriteLine($"{model.Name}: played {levels.Count} levels × {runs} {(probe ? "probe " : "")}runs in {clock.Elapsed.TotalSeconds:F1} s on {workers} workers");
         return results;
     }
 
     public static List<LevelResults> Summaries(List<PlayResult> results) =>
         [.. results.GroupBy(r => r.Level).OrderBy(g => g.Key).Select(g => new LevelResults(g.Key, [.. g]))];
 
-    private static void PrintDistribution(List<LevelResults> summaries)
+    public static void PrintDistribution(List<LevelResults> summaries)
     {
         int Band(double lo, double hi) => summaries.Count(s => s.WinRate >= lo && (s.WinRate < hi || hi >= 1 && s.WinRate >= 1));
         Console.WriteLine($"levels never won: {summaries.Count(s => s.Wins == 0)}; below 30 %: {summaries.Count(s => s.WinRate < 0.3)}");

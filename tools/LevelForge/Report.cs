@@ -24,25 +24,59 @@ public static class Report
         return shots;
     }
 
-    /// <summary>Writes the rows of the levels played; the rows of other levels already in the table are kept.</summary>
-    public static void Write(string path, string levelsDir, IReadOnlyDictionary<int, LevelResults> results)
+    /// <summary>The column of a player model's win rate in the level table.</summary>
+    public static string RateColumn(PlayerModel model) => "win_" + model.Name;
+
+    /// <summary>The level table's win-rate columns, one per player model.</summary>
+    public static IReadOnlyList<string> MainRateColumns { get; } = [.. PlayerModel.All.Select(RateColumn)];
+
+    /// <summary>Writes the rows of the levels played with one win-rate column (the challenge table's layout).</summary>
+    public static void Write(string path, string levelsDir, IReadOnlyDictionary<int, LevelResults> results) =>
+        Write(path, levelsDir, ["win_rate"], [("win_rate", results)]);
+
+    /// <summary>
+    /// Writes the table with the given win-rate columns, filling those of <paramref name="played"/> (the median stars
+    /// are those of the first column's model). Rows of levels not played, and the columns a row was not
+    /// played for, keep what the table already held.
+    /// </summary>
+    public static void Write(string path, string levelsDir, IReadOnlyList<string> rateColumns,
+        IReadOnlyList<(string Column, IReadOnlyDictionary<int, LevelResults> Results)> played)
     {
-        var rows = new SortedDictionary<int, string>();
+        string[] header = ["level", "colours", "bubbles", "shots", "ingredients", .. rateColumns, "median_stars"];
+        var rows = new SortedDictionary<int, Dictionary<string, string>>();
         if (File.Exists(path))
         {
-            foreach (var line in File.ReadLines(path).Skip(1))
+            var lines = File.ReadLines(path).ToList();
+            var names = lines.Count > 0 ? lines[0].Split(',') : [];
+            foreach (var line in lines.Skip(1))
             {
-                var comma = line.IndexOf(',');
-                if (comma > 0) { rows[int.Parse(line[..comma], CultureInfo.InvariantCulture)] = line; }
+                var cells = line.Split(',');
+                if (cells.Length != names.Length || !int.TryParse(cells[0], NumberStyles.None, CultureInfo.InvariantCulture, out var level)) { continue; }
+                rows[level] = names.Zip(cells).ToDictionary(p => p.First, p => p.Second, StringComparer.Ordinal);
             }
         }
-        foreach (var (level, r) in results)
+        foreach (var level in played.SelectMany(p => p.Results.Keys).Distinct())
         {
             var s = LevelSummary.Of(level, File.ReadAllText(Cli.LevelPath(levelsDir, level)));
-            rows[level] = string.Create(CultureInfo.InvariantCulture, $"{level},{s.Colours},{s.Bubbles},{s.Shots},{string.Join(' ', s.Ingredients)},{r.WinRate:F2},{r.MedianStars}");
+            var row = rows.TryGetValue(level, out var old) ? old : new Dictionary<string, string>(StringComparer.Ordinal);
+            row["level"] = level.ToString(CultureInfo.InvariantCulture);
+            row["colours"] = s.Colours.ToString(CultureInfo.InvariantCulture);
+            row["bubbles"] = s.Bubbles.ToString(CultureInfo.InvariantCulture);
+            row["shots"] = s.Shots.ToString(CultureInfo.InvariantCulture);
+            row["ingredients"] = string.Join(' ', s.Ingredients);
+            foreach (var (column, results) in played)
+            {
+                if (!results.TryGetValue(level, out var r)) { continue; }
+                row[column] = r.WinRate.ToString("F2", CultureInfo.InvariantCulture);
+                if (column == rateColumns[0]) { row["median_stars"] = r.MedianStars.ToString(CultureInfo.InvariantCulture); }
+            }
+            rows[level] = row;
         }
-        var csv = new StringBuilder("level,colours,bubbles,shots,ingredients,win_rate,median_stars\n");
-        foreach (var row in rows.Values) { csv.Append(row).Append('\n'); }
+        var csv = new StringBuilder(string.Join(',', header)).Append('\n');
+        foreach (var row in rows.Values)
+        {
+            csv.Append(string.Join(',', header.Select(h => row.GetValueOrDefault(h, "")))).Append('\n');
+        }
         File.WriteAllText(path, csv.ToString());
     }
 }

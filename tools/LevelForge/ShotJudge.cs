@@ -14,7 +14,17 @@ public sealed class ShotJudge(BubbleCreator creator)
     private readonly Queue<Mesh> _queue = new();
     private readonly HashSet<Mesh> _held = [];
 
-    public double Score(Mesh target, BubbleType colour)
+    /// <summary>Points for each bubble a burst drops, for a player who sees the whole board.</summary>
+    public const double DropWeight = 14;
+
+    /// <summary>The least a landing that bursts a group scores; anything lower only builds toward one.</summary>
+    public const double BurstScore = 100;
+
+    /// <summary>
+    /// The score of a landing cell; <paramref name="dropWeight"/> is how much the player values what a burst drops
+    /// (a beginner looks at the matching colour and hardly at what hangs from it).
+    /// </summary>
+    public double Score(Mesh target, BubbleType colour, double dropWeight = DropWeight)
     {
         _group.Clear();
         _queue.Clear();
@@ -39,8 +49,8 @@ public sealed class ShotJudge(BubbleCreator creator)
         }
         if (_group.Count >= 3)
         {
-            var dropped = CountDropped();
-            return 100 + 10 * _group.Count + 14 * dropped;
+            var dropped = dropWeight > 0 ? CountDropped() : 0;
+            return BurstScore + 10 * _group.Count + dropWeight * dropped;
         }
         // No burst: prefer joining a partner of the same colour, high on the board, away from other colours.
         return 20 * sameNext - 3 * otherNext - 0.4 * target.Row;

@@ -9,8 +9,8 @@ namespace HexPop.LevelForge;
 /// </summary>
 public static class Verifier
 {
-    /// <summary>Plays each level <paramref name="runs"/> times; with <paramref name="probe"/> on the probe's plentiful shots.</summary>
-    public static List<PlayResult> Run(string dataDir, IReadOnlyList<int> levels, int runs, int seed, int workers, bool probe, Action<PlayResult>? progress)
+    /// <summary>Plays each level <paramref name="runs"/> times as <paramref name="model"/>; with <paramref name="probe"/> on the probe's plentiful shots.</summary>
+    public static List<PlayResult> Run(string dataDir, IReadOnlyList<int> levels, int runs, int seed, int workers, bool probe, PlayerModel model, Action<PlayResult>? progress)
     {
         workers = Math.Max(1, Math.Min(workers, levels.Count));
         var results = new List<PlayResult>();
@@ -19,7 +19,7 @@ public static class Verifier
         for (var w = 0; w < workers; w++)
         {
             var share = levels.Where((_, i) => i % workers == w).ToList();
-            var start = WorkerStart(dataDir, share, runs, seed, probe);
+            var start = WorkerStart(dataDir, share, runs, seed, probe, model);
             var process = Process.Start(start)!;
             process.OutputDataReceived += (_, e) =>
             {
@@ -59,9 +59,9 @@ public static class Verifier
     }
 
     /// <summary>The worker's side: plays its levels and writes one result line each.</summary>
-    public static void Work(string dataDir, IEnumerable<int> levels, int runs, int seed, bool probe)
+    public static void Work(string dataDir, IEnumerable<int> levels, int runs, int seed, bool probe, PlayerModel model)
     {
-        var player = new AutoPlayer(dataDir);
+        var player = new AutoPlayer(dataDir, model);
         if (Environment.GetEnvironmentVariable("LEVELFORGE_TRACE") == "1") { player.Trace = Console.Error.WriteLine; }
         foreach (var level in levels)
         {
@@ -75,7 +75,7 @@ public static class Verifier
         }
     }
 
-    private static ProcessStartInfo WorkerStart(string dataDir, List<int> levels, int runs, int seed, bool probe)
+    private static ProcessStartInfo WorkerStart(string dataDir, List<int> levels, int runs, int seed, bool probe, PlayerModel model)
     {
         var self = Environment.ProcessPath!;
         var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
@@ -97,6 +97,8 @@ public static class Verifier
         start.ArgumentList.Add(seed.ToString(CultureInfo.InvariantCulture));
         start.ArgumentList.Add("--probe");
         start.ArgumentList.Add(probe ? "1" : "0");
+        start.ArgumentList.Add("--player");
+        start.ArgumentList.Add(model.Name);
         start.ArgumentList.Add("--list");
         start.ArgumentList.Add(string.Join(',', levels));
         start.Environment["DOTNET_gcServer"] = "0";

@@ -32,6 +32,7 @@ public static class GameSprites
         if (AdCardArt.Make(name) is { } adCard) { return adCard; }
         if (PropBarArt.Make(name) is { } propBar) { return propBar; }
         if (AimArt.Make(name) is { } aim) { return aim; }
+        if (LauncherArt.Make(name) is { } launcher) { return launcher; }
         if (ScreenArt.Make(name) is { } screen) { return screen; }
         if (TitleArt.Make(name) is { } title) { return title; }
         if (MapArt.Make(name) is { } map) { return map; }

@@ -31,8 +31,8 @@ public static class BoardCameraBuilder
         new(0.22f, 0.5f),
     ];
 
-    /// <summary>The prop bar as the adapters measure it, in canvas units: a strip on the bottom, its back as tall.</summary>
-    public const float PropBarDistanceFromBottom = 0;
+    /// <summary>The prop bar as the adapters measure it, in canvas units: a strip on the banner's strip, its back as tall.</summary>
+    public const float PropBarDistanceFromBottom = PropBarBuilder.BarBottom;
 
     public const float PropBarHeight = PropBarBuilder.BarHeight;
     public const float PropBarBackgroundHeight = PropBarBuilder.BarHeight;

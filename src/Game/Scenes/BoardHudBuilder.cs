@@ -29,6 +29,11 @@ public static class BoardHudBuilder
 
     /// <summary>The points and the bar sit a little left of centre, leaving the right end to the combo badge.</summary>
     public const float BarShiftX = -20f;
+    /// <summary>The top line: the level's name after the pause button, the points right of centre.</summary>
+    public const float LevelTitleX = 180f;
+
+    public const float PointsX = 120f;
+
     public const float TenBubblesTipY = -260f;
     public const float PropTipY = 140f;
 
@@ -49,6 +54,7 @@ public static class BoardHudBuilder
         try
         {
             var view = BuildView(rt, canvas.Transform);
+            var fade = view.GetComponent<HudFade>()!;
             var tenLeft = BuildGameTip(rt, canvas.Transform, "TenBubblesLeftTips", TenBubblesLeftText, null, TenBubblesTipY);
             var bomb = BuildGameTip(rt, canvas.Transform, "BombAcquireTips", BombAcquireText, KindArt.Bomb, PropTipY);
             var laser = BuildGameTip(rt, canvas.Transform, "LaserAcquireTips", LaserAcquireText, KindArt.Laser, PropTipY);
@@ -66,16 +72,16 @@ public static class BoardHudBuilder
                 controller.ComboDisplayed += view.DisplayCombo;
                 controller.ComboTextShown += (text, at) => pool.GetBubble500Point(at, text);
                 controller.PropEarned += isLaser => (isLaser ? laser : bomb).Show();
-                controller.BoardCleared += () => view.GameObject.SetActive(true);
+                controller.BoardCleared += fade.FadeIn;
             }
             if (FindInScene<AimLineDrawer>(rt) is { } aim)
             {
-                aim.AimStarted += () => view.GameObject.SetActive(false);
-                aim.AimEnded += () => view.GameObject.SetActive(true);
+                aim.AimStarted += fade.FadeOut;
+                aim.AimEnded += fade.FadeIn;
             }
             creator.TenShotsLeft += tenLeft.Show;
             creator.LevelLoadFailed += tips.Show;
-            creator.DisplayShown += () => view.GameObject.SetActive(true);
+            creator.DisplayShown += fade.FadeIn;
             creator.SettlementPointsShown += (text, at) => pool.GetBubble500Point(at, text);
             return view;
         }
@@ -103,6 +109,7 @@ public static class BoardHudBuilder
         var root = Ui(rt, "GamePlayView", canvas);
         root.StretchToParent();
         var view = root.GameObject.AddComponent<GamePlayView>();
+        root.GameObject.AddComponent(new HudFade { Group = root.GameObject.AddComponent<CanvasGroup>() });
 
         var mask = Ui(rt, "Mask", root);
         Place(mask, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 0), Vector2.Zero, new Vector2(0, 0));
@@ -115,6 +122,7 @@ public static class BoardHudBuilder
 
         view.GamePauseButton = BuildPauseButton(rt, bar);
         view.TextCurrentGamePoint = BuildPoints(rt, bar);
+        BuildLevelTitle(rt, bar);
         BuildProgress(rt, bar, view);
         BuildCombo(rt, bar, view);
         return view;
@@ -135,13 +143,28 @@ public static class BoardHudBuilder
     private static Text BuildPoints(GameRuntime rt, Transform bar)
     {
         var rect = Ui(rt, "TextCurrentGamePoint", bar);
-        Place(rect, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(BarShiftX, -14), new Vector2(520, 92));
+        Place(rect, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(PointsX, -14), new Vector2(360, 92));
         var text = rect.GameObject.AddComponent<Text>();
         text.Value = "0";
         text.FontSize = 76;
         text.OutlineColor = Outline;
         text.OutlineWidth = 5;
         return text;
+    }
+
+    /// <summary>"Level N" (or "Challenge N") on the left of the top line, beside the pause button.</summary>
+    private static void BuildLevelTitle(GameRuntime rt, Transform bar)
+    {
+        var rect = Ui(rt, "TextLevel", bar);
+        Place(rect, new Vector2(0, 1), new Vector2(0, 1), new Vector2(0, 1), new Vector2(LevelTitleX, -26), new Vector2(300, 70));
+        var text = rect.GameObject.AddComponent<Text>();
+        text.FontSize = 50;
+        text.BestFit = true;
+        text.Alignment = TextAnchor.MiddleLeft;
+        text.Color = Gold;
+        text.OutlineColor = Outline;
+        text.OutlineWidth = 4;
+        rect.GameObject.AddComponent(new LevelTitle { Label = text });
     }
 
     private static void BuildProgress(GameRuntime rt, Transform bar, GamePlayView view)

@@ -17,6 +17,9 @@ public static class BoardScene
 {
     public const string Name = "Game";
 
+    /// <summary>The shot count's box on the launcher's plate, in canvas units.</summary>
+    public static readonly Vector2 ShotCountSize = new(110, 46);
+
     public static void Build(GameRuntime rt)
     {
         new GameObject(rt, "GameInitializer").AddComponent<GameInitializer>();
@@ -86,6 +89,7 @@ public static class BoardScene
         _ = canvas;
         BoardHudBuilder.Build(rt, canvas, creator);
         PropBarBuilder.Build(rt, canvas, creator);
+        Board.LauncherBuilder.Build(rt, canvas, creator);
         BoardScreensBuilder.Build(rt, canvas);
     }
 
@@ -104,24 +108,23 @@ public static class BoardScene
         var canvasObj = new GameObject(rt, "Canvas", ui: true);
         canvasObj.AddComponent<Canvas>();
 
+        // The shot clip is the plate on the launcher's pedestal; the launcher's pieces are built with the prop bar.
+        var plateY = BoardCameraBuilder.DesignCanvasY(BoardSceneValues.ShootPosition.Y) - Board.LauncherBuilder.PlateBelowCentre;
         clip = new GameObject(rt, "ShotClip", canvasObj.Transform, ui: true);
         var clipRect = clip.RectTransform!;
         clipRect.AnchorMin = clipRect.AnchorMax = new Vector2(0.5f, 0);
-        clipRect.AnchoredPosition = new Vector2(215, 268);
-        clipRect.SizeDelta = new Vector2(150, 96);
-        var clipImage = clip.AddComponent<Image>();
-        clipImage.Sprite = rt.Resources.GetSprite(Art.PanelArt.Name(Art.PanelStyle.Panel));
-        clipImage.Type = ImageType.Sliced;
-        clipImage.Color = new Engine.Mathematics.Color(0.16f, 0.1f, 0.36f, 0.85f);
-        clipImage.RaycastTarget = false;
+        clipRect.AnchoredPosition = new Vector2(0, plateY);
+        clipRect.SizeDelta = ShotCountSize;
 
         var shots = new GameObject(rt, "TextBubbleRemain", canvasObj.Transform, ui: true);
         var shotsRect = shots.RectTransform!;
         shotsRect.AnchorMin = shotsRect.AnchorMax = new Vector2(0.5f, 0);
-        shotsRect.AnchoredPosition = new Vector2(215, 268);
-        shotsRect.SizeDelta = new Vector2(150, 96);
+        shotsRect.AnchoredPosition = new Vector2(0, plateY + 2);
+        shotsRect.SizeDelta = ShotCountSize;
         shotsText = shots.AddComponent<Text>();
-        shotsText.FontSize = 60;
+        shotsText.FontSize = 44;
+        shotsText.BestFit = true;
+        shotsText.Color = Art.Palette.Gold;
         shotsText.OutlineColor = new Engine.Mathematics.Color(0.2f, 0.05f, 0.3f, 0.9f);
 
         skipTip = new GameObject(rt, "TapToSkipTip", canvasObj.Transform, ui: true);

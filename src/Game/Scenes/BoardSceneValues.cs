@@ -35,8 +35,11 @@ public static class BoardSceneValues
     /// <summary>Releases below this height launch nothing (the launcher's band).</summary>
     public const float MinValidShootY = -3.55f;
 
-    /// <summary>The pot that catches falling bubbles: a wide trigger under the board.</summary>
-    public static readonly Vector3 PotPosition = new(0, -4.9f, 0);
+    /// <summary>
+    /// The pot that catches falling bubbles: a wide trigger along the prop bar's upper edge, so the catch is seen
+    /// above the bar rather than behind it.
+    /// </summary>
+    public static readonly Vector3 PotPosition = new(0, -3.62f, 0);
 
     public static readonly Vector2 PotSize = new(12f, 0.4f);
 

@@ -14,28 +14,37 @@ using static HexPop.Scenes.UiBuild;
 namespace HexPop.Scenes;
 
 /// <summary>
-/// The prop bar on the board's canvas, a strip along the bottom under the launcher: bomb and laser buttons on the
-/// left with their earn rings, rainbow and row destroyer on the right, each with its count badge; the gold label
-/// in the middle; the boost bar above the left end; the cover and the cancel overlay over the strip. Also the
-/// prop manager with the parent of the props it makes. The board shows and hides the bar with the launcher.
+/// The prop bar on the board's canvas, a strip along the bottom just above the banner's strip, with the launcher
+/// standing in its middle: bomb and laser buttons on the left with their earn rings, rainbow and row destroyer on
+/// the right, each with its count badge; the spare's cradle left of the launcher, the gold label right of it and the
+/// cancel button above the label, so a loaded prop leaves the counters in view; the boost bar above the left end;
+/// the cover and the cancel overlay over the strip. Also the prop manager with the parent of the props it makes.
+/// The board shows and hides the bar with the launcher.
 /// </summary>
 public static class PropBarBuilder
 {
-    public const float BarHeight = 180f;
-    public const float ButtonSize = 130f;
-    public const float ButtonY = 90f;
+    /// <summary>The bar stands on the banner's strip, which nothing of the board covers.</summary>
+    public const float BarBottom = Platform.Ads.BannerCard.Height;
 
-    /// <summary>Centres of the prop buttons from the middle of the screen, clear of the spare and the shot count.</summary>
-    public const float InnerButtonX = 305f;
+    public const float BarHeight = 160f;
+    public const float ButtonSize = 120f;
+    public const float ButtonY = 80f;
 
-    public const float OuterButtonX = 450f;
+    /// <summary>Centres of the prop buttons from the middle of the screen, clear of the spare and the gold label.</summary>
+    public const float InnerButtonX = 322f;
 
-    public static readonly Vector2 BoostBarPosition = new(-OuterButtonX, 260f);
+    public const float OuterButtonX = 462f;
 
-    /// <summary>The gold label sits in the middle of the strip; the cancel button covers it while it shows.</summary>
-    public static readonly Vector2 GoldPosition = new(0, 52f);
+    public static readonly Vector2 BoostBarPosition = new(-OuterButtonX, 205f);
 
-    public static readonly Vector2 CancelButtonPosition = new(0, 60f);
+    /// <summary>The gold label sits right of the launcher, low in the strip; the cancel button stands above it.</summary>
+    public static readonly Vector2 GoldPosition = new(182f, 56f);
+
+    public static readonly Vector2 GoldSize = new(150f, 56f);
+
+    public static readonly Vector2 CancelButtonPosition = new(182f, 136f);
+
+    public static readonly Vector2 CancelButtonSize = new(160f, 72f);
 
     public const string CancelText = "Cancel";
     public const string BoostText = "FREE";
@@ -67,7 +76,7 @@ public static class PropBarBuilder
     private static PropsView BuildBar(GameRuntime rt, Transform canvas)
     {
         var bar = Ui(rt, "PropBar", canvas);
-        Place(bar, Vector2.Zero, new Vector2(1, 0), new Vector2(0.5f, 0), Vector2.Zero, new Vector2(0, BarHeight));
+        Place(bar, Vector2.Zero, new Vector2(1, 0), new Vector2(0.5f, 0), new Vector2(0, BarBottom), new Vector2(0, BarHeight));
         var back = Ui(rt, "Back", bar);
         back.StretchToParent();
         Sliced(rt, back, PropBarArt.Back).RaycastTarget = false;
@@ -88,6 +97,8 @@ public static class PropBarBuilder
         view.Mask = BuildMask(rt, bar);
         view.CancelUseView = BuildCancelView(rt, bar, out var cancel);
         view.CancelUseButton = cancel;
+        // The gold stays readable over the cover and the cancel overlay.
+        view.TextGoldNum.Transform.Parent!.SetAsLastSibling();
         return bar.GameObject.AddComponent(view);
     }
 
@@ -163,15 +174,15 @@ public static class PropBarBuilder
     private static Text BuildGold(GameRuntime rt, Transform bar)
     {
         var pill = Ui(rt, "Gold", bar);
-        Place(pill, new Vector2(0.5f, 0), new Vector2(0.5f, 0), Half, GoldPosition, new Vector2(230, 72));
+        Place(pill, new Vector2(0.5f, 0), new Vector2(0.5f, 0), Half, GoldPosition, GoldSize);
         Sliced(rt, pill, PropBarArt.Back).RaycastTarget = false;
         var coin = Ui(rt, "Icon_Coin", pill);
-        Place(coin, new Vector2(0, 0.5f), new Vector2(0, 0.5f), Half, new Vector2(36, 0), new Vector2(64, 64));
+        Place(coin, new Vector2(0, 0.5f), new Vector2(0, 0.5f), Half, new Vector2(26, 0), new Vector2(54, 54));
         Simple(rt, coin, IconArt.Name(IconKind.Coin)).RaycastTarget = false;
         var label = Ui(rt, "TextGoldNum", pill);
-        Place(label, Half, Half, Half, new Vector2(30, 2), new Vector2(150, 60));
+        Place(label, Half, Half, Half, new Vector2(24, 2), new Vector2(GoldSize.X - 64, GoldSize.Y - 10));
         var text = label.GameObject.AddComponent<Text>();
-        text.FontSize = 46;
+        text.FontSize = 40;
         text.BestFit = true;
         text.Color = Gold;
         text.OutlineColor = GoldOutline;
@@ -247,19 +258,17 @@ public static class PropBarBuilder
         view.StretchToParent();
         view.GameObject.AddComponent<Image>().Color = new Color(0.05f, 0.02f, 0.12f, 0.4f);
         var rect = Ui(rt, "CancelUseButton", view);
-        Place(rect, new Vector2(0.5f, 0), new Vector2(0.5f, 0), Half, CancelButtonPosition, new Vector2(280, 104));
+        Place(rect, new Vector2(0.5f, 0), new Vector2(0.5f, 0), Half, CancelButtonPosition, CancelButtonSize);
         var face = Sliced(rt, rect, PanelArt.Name(PanelStyle.ButtonOrange));
         cancel = rect.GameObject.AddComponent<Button>();
         cancel.TargetGraphic = face;
         cancel.ScaleOnPress = true;
-        var icon = Ui(rt, "Icon", rect);
-        Place(icon, new Vector2(0, 0.5f), new Vector2(0, 0.5f), Half, new Vector2(52, 4), new Vector2(60, 60));
-        Simple(rt, icon, IconArt.Name(IconKind.Close)).RaycastTarget = false;
         var label = Ui(rt, "Text", rect);
-        Place(label, Half, Half, Half, new Vector2(28, 4), new Vector2(180, 80));
+        Place(label, Half, Half, Half, new Vector2(0, 3), CancelButtonSize - new Vector2(24, 16));
         var text = label.GameObject.AddComponent<Text>();
         text.Value = CancelText;
-        text.FontSize = 50;
+        text.BestFit = true;
+        text.FontSize = 44;
         text.OutlineColor = Outline;
         text.OutlineWidth = 4;
         view.GameObject.SetActive(false);

@@ -175,6 +175,9 @@ public sealed class GamePlayViewTests
 
         f.Host.Pointer.Press(board);
         f.Host.Step();
+        Assert.True(view.ActiveSelf);
+        // It fades out, then hides.
+        f.Host.RunSeconds(HudFade.Seconds + 0.05f);
         Assert.False(view.ActiveSelf);
 
         f.Host.Pointer.Move(launcherBand);

@@ -17,9 +17,10 @@ public sealed class PropStockTests
     private const string Level = "SHOOT_BUBBLE_NUM 20\n1 2 3";
 
     // Where the bar's buttons are on the 1080 × 1920 headless screen (canvas scale 1, origin bottom-left).
-    private static readonly Vector2 BombButtonAt = new(540 - PropBarBuilder.OuterButtonX, PropBarBuilder.ButtonY);
-    private static readonly Vector2 CancelButtonAt = new Vector2(540, 0) + PropBarBuilder.CancelButtonPosition;
-    private static readonly Vector2 BoostButtonAt = new Vector2(540, 0) + PropBarBuilder.BoostBarPosition;
+    private static readonly Vector2 Bar = new(540, PropBarBuilder.BarBottom);
+    private static readonly Vector2 BombButtonAt = Bar + new Vector2(-PropBarBuilder.OuterButtonX, PropBarBuilder.ButtonY);
+    private static readonly Vector2 CancelButtonAt = Bar + PropBarBuilder.CancelButtonPosition;
+    private static readonly Vector2 BoostButtonAt = Bar + PropBarBuilder.BoostBarPosition;
 
     private static PropManager Manager => PropManager.Instance!;
     private static PropsView View => Manager.PropsView!;

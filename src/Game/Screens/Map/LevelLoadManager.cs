@@ -150,6 +150,8 @@ public sealed class LevelLoadManager : Behaviour
 
     protected override void Start()
     {
+        // The banner belongs to play: the map opens without it.
+        Rewards.Ads.AdsAgent.Instance?.CloseBanner();
         Runtime.Prefs.SetInt(GameKeys.ChanllengeOpenLevel, 1);
         if (TextStarNum != null) { TextStarNum.Value = GameDatabase.StarNum.ToString(CultureInfo.InvariantCulture); }
         LevelData.AssistancePropAdWatchTime = 0;

@@ -187,7 +187,12 @@ public sealed class UIManager : Behaviour
     public void LoadMapScene() => SceneFlow.LoadMap();
 
     /// <summary>Shows the in-game display again (points, progress, pause).</summary>
-    public static void ShowGameView() => GameController.Instance?.GameView?.GameObject.SetActive(true);
+    public static void ShowGameView()
+    {
+        if (GameController.Instance?.GameView is not { } view) { return; }
+        if (view.GetComponent<Board.Display.HudFade>() is { } fade) { fade.FadeIn(); }
+        else { view.GameObject.SetActive(true); }
+    }
 
     /// <summary>A short message on the board's tip line.</summary>
     public static void ShowTip(string text) => GameController.Instance?.Tips?.Show(text);
