@@ -1,17 +1,22 @@
 namespace HexPop.Desktop;
 
 /// <summary>
-/// Decides how often frames run and when they are drawn: at the display's pace while anything moves; once the
-/// picture has stayed the same for some frames with no input, the game ticks a few times a second and the window
-/// is drawn again only when something changes (and now and then, in case the desktop lost its picture), until
-/// input or a change wakes it.
+/// Decides how often frames run and when they are drawn. Right after input, anything that moves is the game
+/// answering the player and runs at the display's pace; motion with no input for a while (a breathing marker,
+/// drifting motes) is the scene idling, which looks the same at half the pace; once the picture has stayed the same
+/// for some frames, the game ticks a few times a second and the window is drawn again only when something changes
+/// (and now and then, in case the desktop lost its picture), until input or a change wakes it.
 /// </summary>
 internal sealed class FramePacer
 {
     public const double ActiveInterval = 1.0 / 60.0;
+    public const double AmbientInterval = 1.0 / 30.0;
     public const double IdleInterval = 0.1;
 
-    /// <summary>How often input is looked at while idle.</summary>
+    /// <summary>How long after input motion counts as the game answering it.</summary>
+    public const double AnswerWindow = 2.5;
+
+    /// <summary>How often input is looked at while idle or ambient.</summary>
     public const double IdlePollInterval = 0.008;
 
     /// <summary>Unchanged frames before going idle.</summary>
@@ -22,20 +27,31 @@ internal sealed class FramePacer
 
     private long _last;
     private int _unchanged;
+    private double _lastInput = double.NegativeInfinity;
+    private double _now;
 
     public bool Idle => _unchanged >= SettleFrames;
 
-    public double Interval => Idle ? IdleInterval : ActiveInterval;
+    /// <summary>Something moves, but nobody has touched the game for a while.</summary>
+    public bool Ambient => !Idle && _now - _lastInput > AnswerWindow;
+
+    public double Interval => Idle ? IdleInterval : Ambient ? AmbientInterval : ActiveInterval;
 
     /// <summary>Counts frames that ran idle, for the statistics.</summary>
     public int IdleFrames { get; private set; }
 
+    /// <summary>Counts frames that ran at the ambient pace, for the statistics.</summary>
+    public int AmbientFrames { get; private set; }
+
     /// <summary>Counts idle frames that were not drawn.</summary>
     public int SkippedDraws { get; private set; }
 
-    public void Observe(long fingerprint, bool hadInput)
+    public void Observe(long fingerprint, bool hadInput, double now)
     {
         if (Idle) { IdleFrames++; }
+        else if (Ambient) { AmbientFrames++; }
+        _now = now;
+        if (hadInput) { _lastInput = now; }
         _unchanged = hadInput || fingerprint != _last ? 0 : _unchanged + 1;
         _last = fingerprint;
     }
@@ -49,5 +65,10 @@ internal sealed class FramePacer
     }
 
     /// <summary>Input arrived while waiting: the next frame runs at once and the pace is back to full.</summary>
-    public void Wake() => _unchanged = 0;
+    public void Wake(double now)
+    {
+        _unchanged = 0;
+        _lastInput = now;
+        _now = now;
+    }
 }

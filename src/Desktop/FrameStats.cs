@@ -39,21 +39,41 @@ internal sealed class FrameStats
         _present.Add((float)presentMilliseconds);
     }
 
-    public string Summary(FramePacer pacer, double seconds)
+    public string Summary(FramePacer pacer, int layerBakes, double seconds)
     {
         var allocated = Frames > WarmUpFrames
             ? (GC.GetAllocatedBytesForCurrentThread() - _allocatedAtWarmUp) / (double)(Frames - WarmUpFrames)
             : 0;
         var c = CultureInfo.InvariantCulture;
         return string.Join("; ",
-            string.Format(c, "frames {0} in {1:0.0} s ({2} idle, {3} drawn)", Frames, seconds, pacer.IdleFrames, Drawn),
+            string.Format(c, "frames {0} in {1:0.0} s ({2} idle, {3} ambient, {4} drawn, {5} still layers baked)",
+                Frames, seconds, pacer.IdleFrames, pacer.AmbientFrames, Drawn, layerBakes),
             string.Format(c, "ms median/p95: update {0:0.00}/{1:0.00}, draw calls {2:0.00}/{3:0.00}, present {4:0.00}/{5:0.00}",
                 Percentile(_update, 0.5), Percentile(_update, 0.95), Percentile(_submit, 0.5), Percentile(_submit, 0.95),
                 Percentile(_present, 0.5), Percentile(_present, 0.95)),
             string.Format(c, "quads/frame {0:0}", Drawn == 0 ? 0 : _quads / (double)Drawn),
             string.Format(c, "allocated/frame {0:0} B after warm-up", allocated),
-            string.Format(c, "managed heap {0:0.0} MB, working set {1:0.0} MB",
-                GC.GetTotalMemory(false) / 1048576.0, Environment.WorkingSet / 1048576.0));
+            string.Format(c, "managed heap {0:0.0} MB ({1:0.0} MB live), working set {2:0.0} MB, peak {3:0.0} MB",
+                GC.GetTotalMemory(false) / 1048576.0, GC.GetGCMemoryInfo().HeapSizeBytes / 1048576.0,
+                Environment.WorkingSet / 1048576.0, PeakWorkingSet() / 1048576.0));
+    }
+
+    /// <summary>The process's peak resident set (VmHWM), which is what a player's task manager reports at worst.</summary>
+    private static long PeakWorkingSet()
+    {
+        try
+        {
+            foreach (var line in File.ReadLines("/proc/self/status"))
+            {
+                if (!line.StartsWith("VmHWM:", StringComparison.Ordinal)) { continue; }
+                var kb = line["VmHWM:".Length..].Trim().Split(' ')[0];
+                return long.Parse(kb, CultureInfo.InvariantCulture) * 1024;
+            }
+        }
+        catch (IOException)
+        {
+        }
+        return System.Diagnostics.Process.GetCurrentProcess().PeakWorkingSet64;
     }
 
     private static float Percentile(List<float> values, double p)

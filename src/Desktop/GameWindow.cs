@@ -6,8 +6,10 @@ using Raylib_cs;
 namespace HexPop.Desktop;
 
 /// <summary>
-/// The native window: portrait, resizable, synchronised to the display, multisampled and drawn at the framebuffer's
-/// full resolution on high-density screens. Esc belongs to the game, so it does not close the window.
+/// The native window: portrait, resizable, synchronised to the display and drawn at the framebuffer's full resolution
+/// on high-density screens. Esc belongs to the game, so it does not close the window. It is not multisampled: every
+/// edge on screen is a textured quad whose art is already anti-aliased in its pixels, so multisampling would change
+/// nothing a player sees while it halves a software rasterizer's throughput.
 /// </summary>
 internal sealed unsafe class GameWindow : IDisposable
 {
@@ -32,8 +34,7 @@ internal sealed unsafe class GameWindow : IDisposable
             return null;
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // Multisampling is a wish, not a demand: a display without it still gets a window.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow);
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, Title);
         if (!Raylib.IsWindowReady())
         {
@@ -42,6 +43,7 @@ internal sealed unsafe class GameWindow : IDisposable
             return null;
         }
         error = null;
+        GraphicsRenderer.Detect();
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         var window = new GameWindow(display);

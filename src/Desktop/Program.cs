@@ -9,6 +9,7 @@ using HexPop.Platform;
 using HexPop.Platform.Mail;
 using HexPop.Rewards.Settings;
 using HexPop.Scenes;
+using HexPop.Screens.Audio;
 
 namespace HexPop.Desktop;
 
@@ -31,6 +32,8 @@ public static class Program
         ScriptedInput? script = null;
         if (options.ScriptPath != null && (script = LoadScript(options.ScriptPath)) == null) { return 2; }
 
+        // The sounds load (from the cache, or are synthesized) while the record and the window open.
+        var sounds = Task.Run(() => AudioDictionary.FromCache(CacheFolder.Path));
         var dataDirectory = DataDirectoryLocator.Locate(null, Environment.CurrentDirectory, AppContext.BaseDirectory);
         PlayerDataFolder.Override = options.PlayerDataDirectory;
         using var record = PlayerRecordFile.Open(PlayerDataFolder.Path);
@@ -48,7 +51,7 @@ public static class Program
             runtime.ScriptErrorHandler = new ErrorReporter().Report;
             runtime.LogSink = line => Console.Error.WriteLine($"HexPop: {line}");
             var scene = options.Scene ?? SceneCatalog.DefaultScene;
-            GameBoot.Start(runtime, record.IsDurable ? PlayerDataFolder.Path : null, new LaunchOptions(scene, options.Level));
+            GameBoot.Start(runtime, record.IsDurable ? PlayerDataFolder.Path : null, new LaunchOptions(scene, options.Level), sounds.Result);
             EmailSender.Current = FeedbackMail.ForDesktop();
             ArtShowcaseScene.Register(runtime);
             SoundsScene.Register(runtime);

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using System.Runtime;
 using HexPop.Desktop.Input;
 using HexPop.Desktop.Rendering;
 using HexPop.Engine;
@@ -22,6 +23,12 @@ internal sealed class RaylibHost : IHost
     private readonly InputSampler _sampler = new();
     private readonly ScriptPlayer? _script;
     private readonly FramePacer _pacer = new();
+    private readonly FrameSignature _signature = new();
+    private readonly RaylibEventSource _source;
+    private readonly WindowEvents _events;
+    private readonly Stopwatch _clock = new();
+    private readonly Func<double> _now;
+    private bool _sceneChanged;
     private readonly FrameStats? _stats;
     private readonly Func<Vector2, Vector2> _windowToScreen;
     private RenderArea _area;
@@ -34,6 +41,10 @@ internal sealed class RaylibHost : IHost
         _options = options;
         _script = script == null ? null : new ScriptPlayer(script);
         _windowToScreen = WindowToScreen;
+        _source = new RaylibEventSource(_sampler);
+        _events = new WindowEvents(_source);
+        _now = () => _clock.Elapsed.TotalSeconds;
+        runtime.Scenes.SceneLoaded += _ => _sceneChanged = true;
         _stats = options.Stats ? new FrameStats() : null;
     }
 
@@ -41,12 +52,13 @@ internal sealed class RaylibHost : IHost
 
     public int Run()
     {
-        var clock = Stopwatch.StartNew();
+        var clock = _clock;
+        clock.Restart();
         var previousStart = -FramePacer.ActiveInterval;
         var frames = 0;
         var exitCode = 0;
         var lastDrawn = double.NegativeInfinity;
-        while (!Raylib.WindowShouldClose())
+        while (!_events.CloseRequested)
         {
             var frameStart = clock.Elapsed.TotalSeconds;
             // A script plays against a steady clock, so with a fixed seed it plays the same however fast the machine draws.
@@ -54,7 +66,7 @@ internal sealed class RaylibHost : IHost
             previousStart = frameStart;
             var resized = UpdateArea();
 
-            _sampler.Poll();
+            _source.Sampled();
             var input = Runtime.Input;
             input.BeginFrame();
             var hadInput = _sampler.Write(input, _script == null ? _windowToScreen : null);
@@ -65,33 +77,49 @@ internal sealed class RaylibHost : IHost
             Runtime.Frame(deltaTime);
             var updated = clock.Elapsed.TotalSeconds;
             var list = Runtime.Drawing.DrawList;
-            _pacer.Observe(DrawListFingerprint.Of(list, _area), hadInput || resized || _script is { Finished: false });
+            DrawListFingerprint.Compute(list, _area, _signature);
+            _pacer.Observe(_signature.Total, hadInput || resized || _script is { Finished: false }, updated);
 
             frames++;
             var last = frames == _options.Frames;
             if (last || _pacer.ShouldDraw(updated, lastDrawn))
             {
                 Raylib.BeginDrawing();
-                _renderer.Draw(list, _area);
+                _renderer.Draw(list, _area, _signature);
                 var submitted = clock.Elapsed.TotalSeconds;
                 if (last && _options.ScreenshotPath != null && !Screenshot.Save(_options.ScreenshotPath)) { exitCode = 1; }
                 Raylib.EndDrawing();
+                // EndDrawing polls the window's events, and the next poll forgets a close request.
+                _events.NoteClose();
                 lastDrawn = updated;
                 _stats?.AddDrawn((submitted - updated) * 1000, (clock.Elapsed.TotalSeconds - submitted) * 1000, _renderer.Batch.Count);
             }
             _stats?.AddUpdate((updated - frameStart) * 1000);
             if (last) { break; }
+            if (_sceneChanged) { ReleaseLastScene(); }
             WaitForNextFrame(clock, frameStart);
         }
         if (_stats != null)
         {
-            Console.WriteLine("stats: " + _stats.Summary(_pacer, clock.Elapsed.TotalSeconds));
+            Console.WriteLine("stats: " + _stats.Summary(_pacer, _renderer.LayerBakes, clock.Elapsed.TotalSeconds));
             var fonts = _renderer.Fonts;
             var fallback = fonts.FallbackPath == null ? "" : $", missing characters from {fonts.FallbackPath}";
             Console.WriteLine($"stats: font {fonts.Path ?? "Raylib's own"}{fallback}, {fonts.Builds} atlas builds; "
-                + $"{_renderer.Textures.Count} textures held, {_renderer.Textures.Uploads} uploads");
+                + $"{_renderer.Textures.Count} textures held ({_renderer.Textures.Bytes / 1048576.0:0.0} MB), {_renderer.Textures.Uploads} uploads; "
+                + $"renderer {GraphicsRenderer.Name ?? "unknown"}{(GraphicsRenderer.IsSoftware ? " (software)" : "")}");
         }
         return exitCode;
+    }
+
+    /// <summary>
+    /// After a scene change, most of what the last scene painted is garbage: one compacting collection, while the
+    /// player is looking at a fresh scene anyway, returns it instead of carrying the peak for the rest of the run.
+    /// </summary>
+    private void ReleaseLastScene()
+    {
+        _sceneChanged = false;
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
     }
 
     /// <summary>Follows the framebuffer's size; true when it changed.</summary>
@@ -107,26 +135,17 @@ internal sealed class RaylibHost : IHost
     }
 
     /// <summary>
-    /// Sleeps out the rest of the frame's interval, reading input as it comes; while idle, input, a resize or a
+    /// Sleeps out the rest of the frame's interval, reading input as it comes; while resting, input, a resize or a
     /// request to close ends the wait at once.
     /// </summary>
     private void WaitForNextFrame(Stopwatch clock, double frameStart)
     {
-        _sampler.Poll();
-        var idle = _pacer.Idle;
+        _events.Poll();
+        var resting = _pacer.Idle || _pacer.Ambient;
         var deadline = frameStart + _pacer.Interval;
-        while (true)
+        if (_events.WaitUntil(_now, deadline, resting, FramePacer.IdlePollInterval) && resting)
         {
-            var remaining = deadline - clock.Elapsed.TotalSeconds;
-            if (remaining <= 0) { return; }
-            Thread.Sleep(TimeSpan.FromSeconds(idle ? Math.Min(remaining, FramePacer.IdlePollInterval) : remaining));
-            Raylib.PollInputEvents();
-            var woke = _sampler.Poll() | Raylib.IsWindowResized() | Raylib.WindowShouldClose();
-            if (idle && woke)
-            {
-                _pacer.Wake();
-                return;
-            }
+            _pacer.Wake(clock.Elapsed.TotalSeconds);
         }
     }
 

@@ -65,5 +65,21 @@ public sealed class DrawListFingerprintTests : IDisposable
         Assert.NotEqual(before, Frame());
     }
 
+    [Fact]
+    public void IgnoresMotionThatCannotShow()
+    {
+        // The camera shows 10 units down the middle; a sprite 40 units away and an image far below the canvas are out.
+        _sprite.Transform.Position = new Vector3(40, 0, 0);
+        _image.RectTransform.AnchoredPosition = new Vector2(0, -9000);
+        var before = Frame();
+
+        _sprite.Transform.Position = new Vector3(41, 3, 0);
+        _image.FillAmount = 0.25f;
+        Assert.Equal(before, Frame());
+
+        _sprite.Transform.Position = new Vector3(0, 0, 0);
+        Assert.NotEqual(before, Frame());
+    }
+
     public void Dispose() => _runtime.Dispose();
 }

@@ -9,25 +9,69 @@ namespace HexPop.Desktop.Rendering;
 /// <summary>
 /// A cheap hash of everything that decides how a frame looks: what is drawn, where, in which colours, fill, text and
 /// sprite versions, and the camera and window. Equal hashes on consecutive frames mean nothing on screen moved.
-/// Live particles always count as movement.
+/// Items that cannot show in the render area do not count, so motion far off screen lets the window rest. Live
+/// particles always count as movement.
 /// </summary>
 internal static class DrawListFingerprint
 {
     public static long Of(DrawList list, RenderArea area)
     {
-        var hash = new HashCode();
-        hash.Add(area);
-        if (list.Camera is { } camera)
+        var signature = new FrameSignature();
+        Compute(list, area, signature);
+        return signature.Total;
+    }
+
+    /// <summary>Fills the signature with the frame's items, each hashed and marked visible or not, and its total.</summary>
+    public static void Compute(DrawList list, RenderArea area, FrameSignature signature)
+    {
+        signature.Clear();
+        var total = new HashCode();
+        total.Add(area);
+        var camera = list.Camera;
+        if (camera != null)
         {
-            hash.Add(camera.Transform.Position);
-            hash.Add(camera.OrthographicSize);
-            hash.Add(camera.BackgroundColor);
+            total.Add(camera.Transform.Position);
+            total.Add(camera.OrthographicSize);
+            total.Add(camera.BackgroundColor);
         }
+        var transforms = FrameTransforms.For(camera, area);
         // Indexing, not foreach: the lists are interfaces, whose enumerators would be allocated every frame.
         var world = list.World;
-        for (var i = 0; i < world.Count; i++) { AddWorld(ref hash, world[i]); }
+        if (camera != null)
+        {
+            for (var i = 0; i < world.Count; i++)
+            {
+                var visible = ItemVisibility.World(world[i], transforms.World, area);
+                Add(signature, ref total, visible ? WorldHash(world[i]) : 0, visible);
+            }
+        }
+        signature.WorldCount = signature.Count;
         var canvas = list.Canvas;
-        for (var i = 0; i < canvas.Count; i++) { AddCanvas(ref hash, canvas[i]); }
+        for (var i = 0; i < canvas.Count; i++)
+        {
+            var visible = ItemVisibility.Canvas(canvas[i], transforms.Canvas, area);
+            Add(signature, ref total, visible ? CanvasHash(canvas[i]) : 0, visible);
+        }
+        signature.Total = total.ToHashCode();
+    }
+
+    private static void Add(FrameSignature signature, ref HashCode total, long hash, bool visible)
+    {
+        signature.Add(hash, visible);
+        if (visible) { total.Add(hash); }
+    }
+
+    private static long WorldHash(in DrawItem item)
+    {
+        var hash = new HashCode();
+        AddWorld(ref hash, item);
+        return hash.ToHashCode();
+    }
+
+    private static long CanvasHash(in DrawItem item)
+    {
+        var hash = new HashCode();
+        AddCanvas(ref hash, item);
         return hash.ToHashCode();
     }
 

@@ -11,7 +11,8 @@ namespace HexPop.Desktop.Rendering;
 
 /// <summary>
 /// Turns a frame's draw list into pixels: the window cleared with the camera's background, the world through the
-/// camera and the canvas over it, both kept inside the render area, all in framebuffer pixels.
+/// camera and the canvas over it, both kept inside the render area, all in framebuffer pixels. What cannot show is
+/// not drawn, and still runs of the frame are kept as pictures rather than drawn again.
 /// </summary>
 internal sealed class FrameRenderer : IDisposable
 {
@@ -24,6 +25,8 @@ internal sealed class FrameRenderer : IDisposable
     private readonly ImageDrawer _images;
     private readonly TextDrawer _texts;
     private readonly Texture2D _softDot;
+    private readonly StaticLayerPlan _layerPlan = new();
+    private readonly StaticLayer[] _layers = [.. Enumerable.Range(0, StaticLayerPlan.MaxLayers).Select(_ => new StaticLayer())];
 
     /// <summary>Needs the window open: textures go to its context.</summary>
     public FrameRenderer(FontSet fonts)
@@ -44,30 +47,71 @@ internal sealed class FrameRenderer : IDisposable
     public QuadBatch Batch { get; }
     public TextureCache Textures { get; }
 
-    /// <summary>Draws between Raylib's BeginDrawing and EndDrawing.</summary>
-    public void Draw(DrawList list, RenderArea area)
+    /// <summary>Pictures baked of still runs of the frame, for the statistics.</summary>
+    public int LayerBakes => _layerPlan.Bakes;
+
+    /// <summary>
+    /// Draws between Raylib's BeginDrawing and EndDrawing. Items the signature marks unseen are skipped; the still
+    /// runs of the frame come from cached pictures when the plan says so.
+    /// </summary>
+    public void Draw(DrawList list, RenderArea area, FrameSignature signature)
     {
         _context.Frame++;
         Batch.Count = 0;
         var camera = list.Camera;
-        var background = camera?.BackgroundColor ?? NoCameraBackground;
-        Raylib.ClearBackground(Opaque(background));
-        BeginPixelSpace(area);
+        var background = Opaque(camera?.BackgroundColor ?? NoCameraBackground);
+        var transforms = FrameTransforms.For(camera, area);
         Fonts.Update(area.Height / Canvas.ReferenceHeight);
 
-        if (camera != null)
+        var spans = _layerPlan.Next(signature, HashCode.Combine(area, background.R, background.G, background.B));
+        Span<bool> shown = stackalloc bool[StaticLayerPlan.MaxLayers];
+        for (var k = 0; k < spans.Length; k++)
         {
-            var toFramebuffer = WorldToScreen(camera, area) * area.ScreenToFramebuffer;
-            var world = list.World;
-            for (var i = 0; i < world.Count; i++) { DrawWorldItem(world[i], toFramebuffer); }
+            var span = spans[k];
+            shown[k] = !span.Bake || Bake(list, signature, transforms, area, span, background);
+            if (!shown[k]) { _layerPlan.Drop(span.Slot); }
         }
-        var canvasToFramebuffer = Matrix3x2.CreateScale(area.Height / Canvas.ReferenceHeight) * area.ScreenToFramebuffer;
-        var canvas = list.Canvas;
-        for (var i = 0; i < canvas.Count; i++) { DrawCanvasItem(canvas[i], canvasToFramebuffer); }
-
+        Raylib.ClearBackground(background);
+        BeginPixelSpace(area);
+        var next = 0;
+        for (var k = 0; k < spans.Length; k++)
+        {
+            if (!shown[k]) { continue; }
+            var span = spans[k];
+            DrawItems(list, signature, transforms, next, span.Start);
+            _layers[span.Slot].Show(Batch, area, opaque: span.Start == 0);
+            next = span.End;
+        }
+        DrawItems(list, signature, transforms, next, signature.Count);
         EndPixelSpace();
         Textures.Sweep(_context.Frame);
         _texts.Sweep(_context.Frame);
+    }
+
+    /// <summary>
+    /// Draws a run of items into its picture: over the background when the run starts the frame, else over nothing,
+    /// so the picture holds the run's own premultiplied colour and coverage.
+    /// </summary>
+    private bool Bake(DrawList list, FrameSignature signature, FrameTransforms transforms, RenderArea area, LayerSpan span,
+        Raylib_cs.Color background)
+    {
+        var clear = span.Start == 0 ? background : new Raylib_cs.Color(0, 0, 0, 0);
+        return _layers[span.Slot].Bake(area, clear, () => DrawItems(list, signature, transforms, span.Start, span.End));
+    }
+
+    /// <summary>Draws the signature's items from one index to another: world items first, then the canvas.</summary>
+    private void DrawItems(DrawList list, FrameSignature signature, in FrameTransforms transforms, int from, int to)
+    {
+        var world = list.World;
+        for (var i = from; i < Math.Min(to, signature.WorldCount); i++)
+        {
+            if (signature.IsVisible(i)) { DrawWorldItem(world[i], transforms.World); }
+        }
+        var canvas = list.Canvas;
+        for (var i = Math.Max(from, signature.WorldCount); i < to; i++)
+        {
+            if (signature.IsVisible(i)) { DrawCanvasItem(canvas[i - signature.WorldCount], transforms.Canvas); }
+        }
     }
 
     private void DrawWorldItem(in DrawItem item, in Matrix3x2 worldToFramebuffer)
@@ -99,21 +143,11 @@ internal sealed class FrameRenderer : IDisposable
         }
     }
 
-    /// <summary>World to engine screen pixels: the camera's position at the area's centre, its view height filling it.</summary>
-    private static Matrix3x2 WorldToScreen(Camera camera, RenderArea area)
-    {
-        var pixelsPerUnit = area.Height / camera.ViewHeight;
-        var centre = camera.Transform.Position;
-        return Matrix3x2.CreateTranslation(-centre.X, -centre.Y)
-            * Matrix3x2.CreateScale(pixelsPerUnit)
-            * Matrix3x2.CreateTranslation(area.Width / 2f, area.Height / 2f);
-    }
-
     /// <summary>
     /// Framebuffer pixels as drawing units (Raylib would otherwise scale by the window's density), premultiplied
     /// blending, no face culling (mirrored sprites wind the other way), and the area as the clip.
     /// </summary>
-    private static void BeginPixelSpace(RenderArea area)
+    internal static void BeginPixelSpace(RenderArea area)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(0, 0, area.FramebufferWidth, area.FramebufferHeight);
@@ -128,7 +162,7 @@ internal sealed class FrameRenderer : IDisposable
         Rlgl.Scissor(area.X, area.FramebufferHeight - area.Y - area.Height, area.Width, area.Height);
     }
 
-    private static void EndPixelSpace()
+    internal static void EndPixelSpace()
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableScissorTest();
@@ -142,6 +176,7 @@ internal sealed class FrameRenderer : IDisposable
     public void Dispose()
     {
         Raylib.UnloadTexture(_softDot);
+        foreach (var layer in _layers) { layer.Dispose(); }
         Textures.Dispose();
     }
 }

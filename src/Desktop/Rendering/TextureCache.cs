@@ -6,7 +6,9 @@ namespace HexPop.Desktop.Rendering;
 
 /// <summary>
 /// GPU copies of sprites: uploaded on first use, again when the sprite's version moves, and freed once a sprite has
-/// not been drawn for a while. Pixels go up premultiplied, with mipmaps for anything big enough to be drawn small.
+/// not been drawn for a while. Pixels go up premultiplied; on a GPU, with mipmaps for anything big enough to be drawn
+/// small. A software rasterizer samples bilinearly only: trilinear fetches stall it (7.5 ms against 0.9 ms a frame
+/// measured), and the art is painted near the size it is drawn, so the picture stays the same.
 /// </summary>
 internal sealed unsafe class TextureCache : IDisposable
 {
@@ -21,6 +23,17 @@ internal sealed unsafe class TextureCache : IDisposable
     private byte[] _scratch = [];
 
     public int Count => _entries.Count;
+
+    /// <summary>Bytes of texture memory the held textures take (four a pixel), for the statistics.</summary>
+    public long Bytes
+    {
+        get
+        {
+            long bytes = 0;
+            foreach (var entry in _entries.Values) { bytes += 4L * entry.Texture.Width * entry.Texture.Height; }
+            return bytes;
+        }
+    }
 
     /// <summary>Uploads since start-up, first ones and re-uploads.</summary>
     public int Uploads { get; private set; }
@@ -97,10 +110,13 @@ internal sealed unsafe class TextureCache : IDisposable
         entry.Version = sprite.Version;
     }
 
+    /// <summary>Whether textures get mipmaps and trilinear sampling: only where a GPU does that for free.</summary>
+    public static bool UseMipmaps => !GraphicsRenderer.IsSoftware;
+
     private static void Configure(ref Texture2D texture)
     {
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-        if (texture.Width >= MinMipmapSize && texture.Height >= MinMipmapSize)
+        if (UseMipmaps && texture.Width >= MinMipmapSize && texture.Height >= MinMipmapSize)
         {
             Raylib.GenTextureMipmaps(ref texture);
             Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);

@@ -1,3 +1,4 @@
+using HexPop.Desktop.Rendering;
 using Raylib_cs;
 
 namespace HexPop.Desktop.Typography;
@@ -144,8 +145,15 @@ internal sealed unsafe class FontAtlas : IGlyphSource, IDisposable
     {
         Raylib.ImageAlphaPremultiply(ref image);
         var texture = Raylib.LoadTextureFromImage(image);
-        Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        if (TextureCache.UseMipmaps)
+        {
+            Raylib.GenTextureMipmaps(ref texture);
+            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        }
+        else
+        {
+            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        }
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;
     }

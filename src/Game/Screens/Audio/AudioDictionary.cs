@@ -109,6 +109,9 @@ public sealed class AudioDictionary
     /// <summary>The table of the game's own synthesized sounds (renders every clip; takes a moment).</summary>
     public static AudioDictionary FromLibrary() => FromClips(SoundLibrary.Build());
 
+    /// <summary>The game's own sounds through the on-disk cache in a folder (rendered and stored on a miss).</summary>
+    public static AudioDictionary FromCache(string folder) => FromClips(SoundCache.Load(folder));
+
     /// <summary>The clip an effect plays; null for a value outside the table or a clip not given.</summary>
     public AudioClip? ClipOf(AudioType audioType) => audioType switch
     {

@@ -1,0 +1,135 @@
+namespace HexPop.Desktop.Rendering;
+
+/// <summary>
+/// Decides which runs of a frame's items come from cached pictures instead of being drawn again. A run of items that
+/// stood still for three drawn frames (the backdrop, the map's tracks, the field of bubbles, the prop bar) while
+/// something else moves is baked once into a picture; later frames composite that picture in the run's place and
+/// draw only the rest. Pictures hold premultiplied colour, and premultiplied blending is associative, so a run baked
+/// on its own and composited in place gives the pixels drawing it item by item gives. Any change in a run drops its
+/// picture.
+/// </summary>
+internal sealed class StaticLayerPlan
+{
+    /// <summary>Fewer items than this are cheaper drawn than composited as a whole window.</summary>
+    public const int MinItems = 4;
+
+    /// <summary>Pictures kept at once: each is a window-sized render target.</summary>
+    public const int MaxLayers = 3;
+
+    private readonly FrameSignature _previous = new();
+    private readonly FrameSignature _beforePrevious = new();
+    private readonly LayerSpan[] _spans = new LayerSpan[MaxLayers];
+    private readonly LayerSpan[] _ordered = new LayerSpan[MaxLayers];
+    private long _context;
+
+    /// <summary>Pictures baked so far, for the statistics.</summary>
+    public int Bakes { get; private set; }
+
+    /// <summary>
+    /// Plans a frame about to be drawn and returns its layers in drawing order (spans marked to be baked first).
+    /// The context (window size, background) is part of what every picture shows.
+    /// </summary>
+    public ReadOnlySpan<LayerSpan> Next(FrameSignature frame, long context)
+    {
+        if (context != _context) { Reset(); }
+        _context = context;
+        for (var slot = 0; slot < MaxLayers; slot++)
+        {
+            ref var span = ref _spans[slot];
+            if (span.Length == 0) { continue; }
+            var valid = span.End <= frame.Count && Key(frame, span.Start, span.End) == span.Key;
+            span = valid ? span with { Bake = false } : default;
+        }
+        BakeSettledRuns(frame);
+        _previous.CopyTo(_beforePrevious);
+        frame.CopyTo(_previous);
+        // In drawing order; an insertion sort of at most three, which allocates nothing.
+        var count = 0;
+        foreach (var span in _spans)
+        {
+            if (span.Length == 0) { continue; }
+            var at = count++;
+            while (at > 0 && _ordered[at - 1].Start > span.Start)
+            {
+                _ordered[at] = _ordered[at - 1];
+                at--;
+            }
+            _ordered[at] = span;
+        }
+        return _ordered.AsSpan(0, count);
+    }
+
+    /// <summary>Forgets every picture (the window was resized or lost its contents).</summary>
+    public void Reset()
+    {
+        Array.Clear(_spans);
+        _previous.Clear();
+        _beforePrevious.Clear();
+    }
+
+    /// <summary>Marks a picture that could not be baked as gone.</summary>
+    public void Drop(int slot) => _spans[slot] = default;
+
+    private void BakeSettledRuns(FrameSignature frame)
+    {
+        var hashes = frame.Hashes;
+        var previous = _previous.Hashes;
+        var before = _beforePrevious.Hashes;
+        var n = Math.Min(hashes.Length, Math.Min(previous.Length, before.Length));
+        var i = 0;
+        while (i < n)
+        {
+            if (Covered(i, out var end))
+            {
+                i = end;
+                continue;
+            }
+            var start = i;
+            while (i < n && hashes[i] == previous[i] && hashes[i] == before[i] && !Covered(i, out _)) { i++; }
+            if (i - start >= MinItems && FreeSlot() is var slot and >= 0)
+            {
+                _spans[slot] = new LayerSpan(slot, start, i, Key(frame, start, i), Bake: true);
+                Bakes++;
+            }
+            if (i == start) { i++; }
+        }
+    }
+
+    private bool Covered(int index, out int end)
+    {
+        foreach (var span in _spans)
+        {
+            if (span.Length > 0 && index >= span.Start && index < span.End)
+            {
+                end = span.End;
+                return true;
+            }
+        }
+        end = index;
+        return false;
+    }
+
+    private int FreeSlot()
+    {
+        for (var slot = 0; slot < MaxLayers; slot++)
+        {
+            if (_spans[slot].Length == 0) { return slot; }
+        }
+        return -1;
+    }
+
+    private long Key(FrameSignature frame, int start, int end)
+    {
+        var hash = new HashCode();
+        hash.Add(_context);
+        hash.Add(start);
+        foreach (var h in frame.Hashes[start..end]) { hash.Add(h); }
+        return hash.ToHashCode();
+    }
+}
+
+/// <summary>A run of items [Start, End) shown from the picture in a slot; Bake when it is to be drawn into it now.</summary>
+internal readonly record struct LayerSpan(int Slot, int Start, int End, long Key, bool Bake)
+{
+    public int Length => End - Start;
+}

@@ -1,0 +1,52 @@
+using HexPop.Desktop.Rendering;
+
+namespace HexPop.Desktop.Tests;
+
+public class StaticLayerPlanTests
+{
+    private static FrameSignature Frame(params long[] hashes)
+    {
+        var frame = new FrameSignature();
+        foreach (var h in hashes) { frame.Add(h, visible: true); }
+        return frame;
+    }
+
+    private static string Plan(StaticLayerPlan plan, FrameSignature frame) =>
+        string.Join(" ", plan.Next(frame, context: 1).ToArray().Select(s => $"{s.Start}-{s.End}{(s.Bake ? "*" : "")}"));
+
+    [Fact]
+    public void A_still_run_is_baked_after_three_drawn_frames_and_shown_until_it_changes()
+    {
+        var plan = new StaticLayerPlan();
+        // Items 0-5 stand still; item 6 moves every frame.
+        Assert.Equal("", Plan(plan, Frame(1, 2, 3, 4, 5, 6, 100)));
+        Assert.Equal("", Plan(plan, Frame(1, 2, 3, 4, 5, 6, 101)));
+        Assert.Equal("0-6*", Plan(plan, Frame(1, 2, 3, 4, 5, 6, 102)));
+        Assert.Equal("0-6", Plan(plan, Frame(1, 2, 3, 4, 5, 6, 103)));
+
+        // A change inside the run drops its picture; it comes back once the run is still again.
+        Assert.Equal("", Plan(plan, Frame(1, 2, 9, 4, 5, 6, 104)));
+        Assert.Equal("", Plan(plan, Frame(1, 2, 9, 4, 5, 6, 105)));
+        Assert.Equal("0-6*", Plan(plan, Frame(1, 2, 9, 4, 5, 6, 106)));
+        Assert.Equal(2, plan.Bakes);
+    }
+
+    [Fact]
+    public void Runs_between_moving_items_get_pictures_of_their_own_and_short_runs_none()
+    {
+        var plan = new StaticLayerPlan();
+        // A backdrop (0), moving motes (1, 2), a still field (3-8), a moving aim line (9), three still buttons (10-12).
+        for (var t = 0; t < 2; t++) { Plan(plan, Frame(1, 50 + t, 60 + t, 3, 4, 5, 6, 7, 8, 70 + t, 10, 11, 12)); }
+        Assert.Equal("3-9*", Plan(plan, Frame(1, 52, 62, 3, 4, 5, 6, 7, 8, 72, 10, 11, 12)));
+        Assert.Equal("3-9", Plan(plan, Frame(1, 53, 63, 3, 4, 5, 6, 7, 8, 73, 10, 11, 12)));
+    }
+
+    [Fact]
+    public void A_new_window_size_or_background_drops_every_picture()
+    {
+        var plan = new StaticLayerPlan();
+        for (var t = 0; t < 3; t++) { plan.Next(Frame(1, 2, 3, 4, 5 + t), context: 1); }
+        Assert.Equal(1, plan.Next(Frame(1, 2, 3, 4, 9), context: 1).Length);
+        Assert.Equal(0, plan.Next(Frame(1, 2, 3, 4, 10), context: 2).Length);
+    }
+}
