@@ -38,6 +38,7 @@ public static class GameSprites
         if (MapArt.Make(name) is { } map) { return map; }
         if (GuideArt.Make(name) is { } guide) { return guide; }
         if (FocusArt.Make(name) is { } focus) { return focus; }
+        if (RewardArt.Make(name) is { } reward) { return reward; }
         if (SettingsArt.Make(name) is { } settings) { return settings; }
         return KindArt.Make(name);
     }

@@ -15,7 +15,8 @@ namespace HexPop.Scenes;
 
 /// <summary>
 /// The map scene "Loading": the camera, the canvas with the strip of level tracks, the current-level marker, the gold
-/// and star counters, the popup layer (level start screen, level boost, tips), the popup manager and the map manager.
+/// and star counters, the left rail's free-coins and lucky-wheel icons, the popup layer (level start screen, level boost,
+/// daily bonus, lucky wheel, free coins, tips), the popup manager and the map manager.
 /// </summary>
 public static class MapScene
 {
@@ -57,19 +58,27 @@ public static class MapScene
         var stars = MapUi.Counter(rt, MapUi.Anchored(rt, "Stars", canvasObj.Transform, new Vector2(1, 1), new Vector2(-36, -40), new Vector2(300, 100)),
             IconArt.Name(IconKind.StarFilled));
 
+        FreeCoinsBuilder.BuildIcon(rt, canvasObj.Transform);
+        var wheelIcon = LuckyTurntableBuilder.BuildIcon(rt, canvasObj.Transform);
+
         var popups = MapUi.Stretch(rt, "Popup", canvasObj.Transform);
         var levelOpen = LevelOpenViewBuilder.Build(rt, popups);
         var boost = ExcitationViewBuilder.Build(rt, popups);
+        var dailyBonus = DailyBonusBuilder.Build(rt, popups);
+        var wheel = LuckyTurntableBuilder.Build(rt, popups, wheelIcon);
+        var freeCoins = FreeCoinsBuilder.BuildView(rt, popups, gold.Transform.Parent?.Find("Icon"));
         var settingsLayer = MapUi.Stretch(rt, "Settings", popups);
         var tips = MapUi.PicturesOnShow(() => BuildTips(rt, popups));
         SettingsPopupsBuilder.Build(rt, canvasObj.Transform, settingsLayer, tips);
 
-        new GameObject(rt, nameof(PopupMgr)).AddComponent(new PopupMgr { levelHelp = boost, mTips = tips });
+        new GameObject(rt, nameof(PopupMgr)).AddComponent(new PopupMgr { levelHelp = boost, freeCoin = freeCoins, mTips = tips });
         new GameObject(rt, nameof(LevelLoadManager)).AddComponent(new LevelLoadManager
         {
             TrackTrans = strip,
             TrackPrefab = MapTemplates.Track(),
             LevelOpenView = levelOpen,
+            BonusView = dailyBonus,
+            LuckyTurntable = wheel,
             Tips = tips,
             CurOpenLevelTip = marker,
             TextGoldNum = gold,

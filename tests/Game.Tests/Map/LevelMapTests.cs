@@ -1,5 +1,6 @@
 using HexPop.Board;
 using HexPop.Engine.Mathematics;
+using HexPop.Engine.Objects;
 using HexPop.Rewards.Analytics;
 using HexPop.Rewards.Record;
 using HexPop.Scenes;
@@ -170,13 +171,14 @@ public sealed class LevelMapTests
     [InlineData(40, true, "bonus", true)]
     public void The_map_greets_with_the_daily_bonus_or_once_with_the_lucky_wheel(int maxUnlock, bool wheelSeen, string greeting, bool seenAfter)
     {
-        using var map = new MapFixture(maxUnlock: maxUnlock, record: p => p.SetInt("LoadingGuideChecked", wheelSeen ? 1 : -1));
-        var opened = new List<string>();
-        map.Runtime.Scenes.SceneLoaded += _ => Greet(opened);
-        map.Runtime.Scenes.LoadScene(MapScene.Name);
+        using var map = new MapFixture(maxUnlock: maxUnlock, greet: true, record: p => p.SetInt("LoadingGuideChecked", wheelSeen ? 1 : -1));
         map.Frames(2);
+        var opened = new List<string>();
+        if (((Component)map.Map.BonusView!).GameObject.ActiveSelf) { opened.Add("bonus"); }
+        if (((Component)map.Map.LuckyTurntable!).GameObject.ActiveSelf) { opened.Add("wheel"); }
         Assert.Equal([greeting], opened);
         Assert.Equal(seenAfter, GameDatabase.LoadingGuideChecked);
+        Assert.True(map.Map.IsLoseControl);
     }
 
     [Fact]
@@ -190,18 +192,5 @@ public sealed class LevelMapTests
         var up = map.Map.PosY;
         Assert.True(up < map.Map.MinYAxisOffset - 200);
         Assert.Equal(0, map.Map.SlideSpeed);
-    }
-
-    /// <summary>Hooks stand-in greeting popups onto the freshly built map.</summary>
-    private static void Greet(List<string> opened)
-    {
-        var map = LevelLoadManager.Instance!;
-        map.BonusView = new RecordingPopup(() => opened.Add("bonus"));
-        map.LuckyTurntable = new RecordingPopup(() => opened.Add("wheel"));
-    }
-
-    private sealed class RecordingPopup(Action opened) : IMapPopup
-    {
-        public void Open() => opened();
     }
 }

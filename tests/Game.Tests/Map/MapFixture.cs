@@ -10,6 +10,7 @@ using HexPop.Game.Tests.AudioManagerRules;
 using HexPop.Game.Tests.Support;
 using HexPop.Rewards.Ads;
 using HexPop.Rewards.Analytics;
+using HexPop.Rewards.Record;
 using HexPop.Scenes;
 using HexPop.Screens.Audio;
 using HexPop.Screens.LevelStart;
@@ -21,7 +22,8 @@ namespace HexPop.Game.Tests.Map;
 /// <summary>
 /// The map scene in a headless runtime on a 1080 × 1920 screen, over a record set up by the test, with a scripted
 /// ads service, the analytics heard, and a stand-in board whose loads are counted. Level 12 has a level file that
-/// gives 23 shots; no other level has one.
+/// gives 23 shots; no other level has one. Unless told to <c>greet</c>, the record has seen today's daily bonus and
+/// the lucky wheel's first showing, so the map opens with no popup over it.
 /// </summary>
 internal sealed class MapFixture : IDisposable
 {
@@ -31,7 +33,7 @@ internal sealed class MapFixture : IDisposable
 
     private readonly string _dataDir;
 
-    public MapFixture(int maxUnlock = 1, int currentLevel = 1, Action<IPrefs>? record = null, IRandom? random = null)
+    public MapFixture(int maxUnlock = 1, int currentLevel = 1, Action<IPrefs>? record = null, IRandom? random = null, bool greet = false)
     {
         GameSession.ResetStatics();
         _dataDir = Path.Combine(Path.GetTempPath(), "hexpop-map-" + Guid.NewGuid().ToString("N"));
@@ -39,6 +41,11 @@ internal sealed class MapFixture : IDisposable
         File.WriteAllText(Path.Combine(_dataDir, "Levels", FileLevel + ".txt"), $"SHOOT_BUBBLE_NUM {FileShots}\n11 12 13");
         Prefs.SetInt("MaxUnlockLevelNum", maxUnlock);
         Prefs.SetInt("OpenLevel", currentLevel);
+        if (!greet)
+        {
+            Prefs.SetString("LastLoginTime", TimeUtil.FormatDateTime(Clock.Today));
+            Prefs.SetInt("LoadingGuideChecked", 1);
+        }
         record?.Invoke(Prefs);
         Runtime = new GameRuntime(new RuntimeServices
         {

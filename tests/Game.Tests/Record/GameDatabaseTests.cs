@@ -156,7 +156,9 @@ public sealed class GameDatabaseTests
     }
 
     [Theory]
-    [InlineData("14.03.2026 15:09:26")] // written under a culture with day first
+    [InlineData("14.03.2026 15:09:26")] // a culture's own general form
+    [InlineData("3/14/2026 3:09:26 PM")]
+    [InlineData("2026-13-40T25:00:00")]
     [InlineData("not a date")]
     [InlineData("")]
     public void A_date_time_text_that_cannot_be_read_counts_as_absent(string stored)
@@ -169,13 +171,16 @@ public sealed class GameDatabaseTests
         Assert.Null(TimeUtil.ParseDateTime(stored));
     }
 
-    [Fact]
-    public void A_date_time_text_reads_back_under_the_culture_it_was_written_in()
+    [Theory]
+    [InlineData("de-DE")]
+    [InlineData("en-US")]
+    [InlineData("ar-SA")] // another calendar and other digits
+    public void Date_time_texts_are_stored_in_one_form_whatever_the_culture(string culture)
     {
-        using var session = new RecordSession(CultureInfo.GetCultureInfo("de-DE"));
+        using var session = new RecordSession(CultureInfo.GetCultureInfo(culture));
         var midnight = session.Clock.Today;
         GameDatabase.LastLoginTime = TimeUtil.FormatDateTime(midnight);
-        Assert.Equal("14.03.2026 00:00:00", session.Prefs.GetString("LastLoginTime"));
+        Assert.Equal("2026-03-14T00:00:00", session.Prefs.GetString("LastLoginTime"));
         Assert.Equal(midnight, TimeUtil.ParseDateTime(GameDatabase.LastLoginTime));
     }
 }

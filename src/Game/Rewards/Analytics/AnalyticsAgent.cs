@@ -1,5 +1,4 @@
 using HexPop.Engine;
-using HexPop.Rewards.Record;
 
 namespace HexPop.Rewards.Analytics;
 
@@ -32,8 +31,15 @@ public static class AnalyticsAgent
         }
     }
 
-    /// <summary>The current local date and time in the device's general pattern: the "date" parameter.</summary>
-    public static string DateText() => TimeUtil.FormatDateTime(GameRuntime.Current.Clock.Now);
+    /// <summary>
+    /// The current local date and time in the device's general pattern: the "date" parameter. Only people read it,
+    /// so it follows the device's culture, unlike the record's own date texts.
+    /// </summary>
+    public static string DateText()
+    {
+        var clock = GameRuntime.Current.Clock;
+        return clock.Format(clock.Now);
+    }
 
     /// <summary>A duration as minutes with exactly two decimals in the device's number format.</summary>
     public static string MinutesText(double seconds) =>

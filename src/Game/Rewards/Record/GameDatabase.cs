@@ -2,6 +2,7 @@ using System.Globalization;
 using HexPop.Board;
 using HexPop.Engine;
 using HexPop.Engine.Storage;
+using HexPop.Rewards.FreeCoins;
 using HexPop.Rewards.Analytics;
 using HexPop.Screens.Audio;
 
@@ -195,6 +196,22 @@ public static class GameDatabase
     {
         get => ReadText(GameKeys.FreeCoinsData);
         set => Prefs.SetString(GameKeys.FreeCoinsData, value ?? "");
+    }
+
+    /// <summary>
+    /// The free-coins record of the day. Reading an absent, unreadable or damaged record gives a fresh one begun
+    /// now (not stored by the read); writing stores its compact JSON.
+    /// </summary>
+    public static FreeCoinsData freeCoinsData
+    {
+        get
+        {
+            var record = JsonRecord.Read<FreeCoinsData>(FreeCoinsDataJson);
+            return record is { IsSound: true }
+                ? record
+                : new FreeCoinsData(TimeUtil.ConvertDateTimeToUtc(GameRuntime.Current.Clock.Now), 0, false);
+        }
+        set => FreeCoinsDataJson = JsonRecord.Write(value);
     }
 
     /// <summary>The stored collect-quest period as JSON; null when absent or empty. Read it with <see cref="JsonRecord.Read{T}"/>.</summary>

@@ -1,3 +1,4 @@
+using System.Globalization;
 using HexPop.Engine;
 using HexPop.Engine.Platform;
 
@@ -13,6 +14,9 @@ public static class TimeUtil
     private static readonly TimeSpan FreeCoinAdCooldown = TimeSpan.FromSeconds(30);
     private static readonly TimeSpan LevelHelpCooldown = TimeSpan.FromSeconds(45);
     private static readonly DateTime Epoch = new(1970, 1, 1);
+
+    /// <summary>The one form of the record's date-time texts.</summary>
+    public const string RecordDateFormat = "yyyy'-'MM'-'dd'T'HH':'mm':'ss";
 
     private static DateTime s_freeLastTime = DateTime.MinValue;
     private static DateTime s_lastTime = DateTime.MinValue;
@@ -47,12 +51,18 @@ public static class TimeUtil
 
     public static bool IsSameDay(DateTime a, DateTime b) => a.Year == b.Year && a.Month == b.Month && a.Day == b.Day;
 
-    /// <summary>The device's general date-time text of a moment, as the record stores it.</summary>
-    public static string FormatDateTime(DateTime moment) => Clock.Format(moment);
+    /// <summary>
+    /// The record's text of a local moment, to the second: always "yyyy-MM-ddTHH:mm:ss" with Latin digits, so a
+    /// record reads back the same whatever culture the device is set to, now or later.
+    /// </summary>
+    public static string FormatDateTime(DateTime moment) => moment.ToString(RecordDateFormat, CultureInfo.InvariantCulture);
 
-    /// <summary>Reads a date-time text of the record; null when absent or not readable under the device's culture.</summary>
+    /// <summary>Reads a date-time text of the record; null when absent or not in the record's one form.</summary>
     public static DateTime? ParseDateTime(string? text) =>
-        !string.IsNullOrEmpty(text) && Clock.TryParse(text, out var moment) ? moment : null;
+        !string.IsNullOrEmpty(text)
+        && DateTime.TryParseExact(text, RecordDateFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var moment)
+            ? moment
+            : null;
 
     /// <summary>
     /// True when more than 30 s lie between now and the last free-coins video watched to the end. Setting false
