@@ -15,6 +15,7 @@ public static class MapArt
 {
     public const string ButtonLocked = "Map_ButtonLocked";
     public const string ButtonUnlocked = "Map_ButtonUnlocked";
+    public const string ButtonPlayed = "Map_ButtonPlayed";
     public const string CurrentHalo = "Map_CurrentHalo";
     public const string CurrentPin = "Map_CurrentPin";
     public const string Road = "Map_Road";
@@ -133,6 +134,7 @@ public static class MapArt
         {
             ButtonLocked => MakeButton(name, locked: true),
             ButtonUnlocked => MakeButton(name, locked: false),
+            ButtonPlayed => MakePlayedButton(),
             CurrentHalo => MakeHalo(),
             CurrentPin => MakePin(),
             Road => MakeRoad(name, StopsPerTrack),
@@ -180,6 +182,40 @@ public static class MapArt
         }
         return canvas.ToSprite(name);
     }
+
+    /// <summary>A cool teal face for levels already won, so the warm current level stands out among them.</summary>
+    private static Sprite MakePlayedButton()
+    {
+        const int s = ButtonPixels;
+        var canvas = new PixelCanvas(s, s);
+        var c = new Vector2(s / 2f, s / 2f - 4);
+        var r = s * 0.4f;
+        var disc = Shape.Circle(c, r);
+        canvas.DropShadow(Shape.Circle(c, r + 4), Palette.Shadow, new Vector2(0, 7), 4);
+        canvas.Fill(Shape.Circle(c, r + 6), Color.FromHex("#FFFFFF"));
+        canvas.Fill(Shape.Circle(c, r + 2), Color.FromHex("#147A80"));
+        canvas.Fill(disc, Brush.Radial(c + new Vector2(-r * 0.3f, -r * 0.35f), r * 1.5f,
+            new GradientStop(0f, Color.FromHex("#8FF2DA")), new GradientStop(0.55f, Color.FromHex("#2EC4B0")), new GradientStop(1f, Color.FromHex("#1B8FA6"))));
+        canvas.InnerShadow(disc, Color.FromHex("#0E5A6E").WithAlpha(0.55f), new Vector2(0, -6), 5);
+        var sheen = Shape.Intersect(disc, Shape.Ellipse(c + new Vector2(-r * 0.12f, -r * 0.5f), new Vector2(r * 0.72f, r * 0.4f), -12f));
+        canvas.Fill(sheen, Brush.Linear(new Vector2(0, c.Y - r), new Vector2(0, c.Y), Color.White.WithAlpha(0.55f), Color.White.WithAlpha(0.05f)));
+        return canvas.ToSprite(ButtonPlayed);
+    }
+
+    /// <summary>The tint of the road in a theme: each scenery has its own path (dirt, sand, ice, embers...).</summary>
+    public static Color PathTint(int theme) => PathTints[theme % PathTints.Length];
+
+    private static readonly Color[] PathTints =
+    [
+        Color.FromHex("#FFE7A0"),
+        Color.FromHex("#FFFFFF"),
+        Color.FromHex("#E2B77A"),
+        Color.FromHex("#B9713A"),
+        Color.FromHex("#FF8CC8"),
+        Color.FromHex("#9FD2F5"),
+        Color.FromHex("#FF9A40"),
+        Color.FromHex("#B8A2FF"),
+    ];
 
     private static void DrawSmallLock(PixelCanvas canvas, Vector2 at, float size)
     {

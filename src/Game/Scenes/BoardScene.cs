@@ -91,6 +91,8 @@ public static class BoardScene
         PropBarBuilder.Build(rt, canvas, creator);
         Board.LauncherBuilder.Build(rt, canvas, creator);
         BoardScreensBuilder.Build(rt, canvas);
+        // The tip line answers taps on the screens too, so it is drawn over them.
+        canvas.Transform.Find("TipsView")?.SetAsLastSibling();
     }
 
     private static void MakeWall(GameRuntime rt, string name, float x)

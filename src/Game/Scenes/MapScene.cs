@@ -30,6 +30,13 @@ public static class MapScene
 
     public const float CameraSize = 5.4f;
 
+    /// <summary>The gold and star counters stand in the top corners, outside the road's widest swing.</summary>
+    public const float CounterInset = 12f;
+
+    public const float CounterTop = 18f;
+
+    public static readonly Vector2 CounterSize = new(136, 140);
+
     private static readonly Color Letterbox = Color.FromHex("#1B1446");
 
     public static void Build(GameRuntime rt)
@@ -53,9 +60,9 @@ public static class MapScene
         shade.AnchorMin = new Vector2(0, 1);
         shade.AnchorMax = new Vector2(1, 1);
         MapUi.Picture(rt, shade, MapArt.TopShade);
-        var gold = MapUi.Counter(rt, MapUi.Anchored(rt, "Gold", canvasObj.Transform, new Vector2(0, 1), new Vector2(36, -40), new Vector2(300, 100)),
+        var gold = MapUi.CornerCounter(rt, MapUi.Anchored(rt, "Gold", canvasObj.Transform, new Vector2(0, 1), new Vector2(CounterInset, -CounterTop), CounterSize),
             IconArt.Name(IconKind.Coin));
-        var stars = MapUi.Counter(rt, MapUi.Anchored(rt, "Stars", canvasObj.Transform, new Vector2(1, 1), new Vector2(-36, -40), new Vector2(300, 100)),
+        var stars = MapUi.CornerCounter(rt, MapUi.Anchored(rt, "Stars", canvasObj.Transform, new Vector2(1, 1), new Vector2(-CounterInset, -CounterTop), CounterSize),
             IconArt.Name(IconKind.StarFilled));
 
         FreeCoinsBuilder.BuildIcon(rt, canvasObj.Transform);

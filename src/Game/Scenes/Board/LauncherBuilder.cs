@@ -1,6 +1,7 @@
 using System.Numerics;
 using HexPop.Art;
 using HexPop.Board;
+using HexPop.Board.Display;
 using HexPop.Engine;
 using HexPop.Engine.Drawing;
 using HexPop.Engine.Objects;
@@ -66,6 +67,7 @@ public static class LauncherBuilder
         creator.BubbleClipTrans?.Transform.SetSiblingIndex(after);
         creator.TextBubbleRemain?.Transform.SetSiblingIndex(after + 1);
 
+        new GameObject(rt, nameof(StartLockAnswer)).AddComponent<StartLockAnswer>();
         Walls(rt);
         if (creator.TopBorder is { } top) { Ceiling(rt, top); }
         _ = canvas;

@@ -56,7 +56,12 @@ public sealed class FailureView : ScreenView
     {
         if (_IsLoseControl || IsClosing) { return; }
         Play(AudioDictionary.AudioType.COMMON_BUTTON_CLICK);
-        if (GameDatabase.GoldNum <= GoldCost) { return; }
+        if (GameDatabase.GoldNum <= GoldCost)
+        {
+            Refusal.Shake(PlayWithGoldButton?.Transform);
+            UIManager.ShowTip(Refusal.NotEnoughCoins);
+            return;
+        }
         GameDatabase.GoldNum -= GoldCost;
         Close(() =>
         {

@@ -1,10 +1,12 @@
 using System.Globalization;
 using HexPop.Board;
+using HexPop.Engine.Drawing;
 using HexPop.Engine.Mathematics;
 using HexPop.Engine.Objects;
 using HexPop.Engine.UI;
 using HexPop.Rewards.Analytics;
 using HexPop.Screens.Audio;
+using HexPop.Screens.Popups;
 using HexPop.Screens.Level;
 
 namespace HexPop.Screens.Map;
@@ -22,6 +24,9 @@ public sealed class LevelButton : Behaviour
     public const int FirstBossLevel = 30;
 
     public Image? IconLock;
+
+    /// <summary>The face of a level already won, shown instead of the unlocked one's.</summary>
+    public Sprite? PlayedSprite;
 
     /// <summary>The unlocked face; it covers the locked one when shown.</summary>
     public Image? IconUnlock;
@@ -69,7 +74,13 @@ public sealed class LevelButton : Behaviour
             manager.LevelOpenView?.Open(_LevelNum);
             return;
         }
-        if (!IsUnlocked) { return; }
+        if (!IsUnlocked)
+        {
+            // The tap is refused as before; the lock wobbles and the tip says what opens it.
+            Refusal.Shake(IconLock != null ? IconLock.Transform : Transform);
+            manager.Tips?.Show(Refusal.Locked(_LevelNum, LevelData.MaxUnlockLevelNum));
+            return;
+        }
         AudioManager.Instance?.PlaySound(AudioDictionary.AudioType.LEVEL_BUTTON);
         manager.LevelOpenView?.Open(_LevelNum);
         if (LevelData.CurrentPlayLevel >= LevelData.MaxUnlockLevelNum) { ReplayEvents.Send(AnalyticsEventType.ReplayLevelComeBack); }
@@ -91,6 +102,8 @@ public sealed class LevelButton : Behaviour
         else
         {
             IconUnlock?.GameObject.SetActive(true);
+            // Won levels wear their own face; the current level keeps the warm one under its halo.
+            if (IconUnlock != null && PlayedSprite != null && n < maxUnlock) { IconUnlock.Sprite = PlayedSprite; }
         }
 
         _IsCurrentLevel = n == maxUnlock;

@@ -79,6 +79,7 @@ public static class MapTemplates
         {
             IconLock = press.TargetGraphic as Image,
             IconUnlock = unlock,
+            PlayedSprite = rt.Resources.GetSprite(MapArt.ButtonPlayed),
             TextLevelNum = number,
             GiftPoint = gift,
             BossTipsPoint = boss,

@@ -181,6 +181,20 @@ internal static class MapUi
         return text;
     }
 
+    /// <summary>
+    /// A counter for a screen corner, the icon above the number, narrow enough to stay beside the road's widest
+    /// swing so no level button ever passes under it.
+    /// </summary>
+    public static Text CornerCounter(GameRuntime rt, RectTransform box, string icon)
+    {
+        Picture(rt, box, MapArt.CounterPill, sliced: true);
+        var size = box.SizeDelta;
+        Picture(rt, "Icon", box, icon, new Vector2(0, size.Y / 2 - 44), new Vector2(76, 76));
+        var text = Label(rt, "Text", box, "0", 44, new Vector2(0, -size.Y / 2 + 38), new Vector2(size.X - 20, 54), Color.White, Color.FromHex("#1A0E40"));
+        text.BestFit = true;
+        return text;
+    }
+
     private static Color ButtonColour(PanelStyle style) => style switch
     {
         PanelStyle.ButtonOrange => Palette.ButtonOrange,

@@ -70,7 +70,8 @@ public sealed class TrackDressing : Behaviour
             spot.Color = Color.White.WithAlpha(0.1f + 0.1f * Hash(index, i, 4));
         }
 
-        MapUi.Picture(rt, "Road", ground, isLast ? MapArt.RoadEnd : MapArt.Road, Vector2.Zero, new Vector2(MapArt.RoadPixelWidth, MapArt.TrackHeight));
+        MapUi.Picture(rt, "Road", ground, isLast ? MapArt.RoadEnd : MapArt.Road, Vector2.Zero, new Vector2(MapArt.RoadPixelWidth, MapArt.TrackHeight))
+            .Color = MapArt.PathTint(theme);
 
         // Scenery stands beside each stop on the side the road is not, the higher pieces drawn first so lower ones
         // stand in front of them. Past the end of the road there is no road to keep clear of.

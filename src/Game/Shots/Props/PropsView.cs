@@ -4,6 +4,7 @@ using HexPop.Engine.Objects;
 using HexPop.Engine.UI;
 using HexPop.Rewards.Record;
 using HexPop.Screens.Audio;
+using HexPop.Screens.Popups;
 using HexPop.Shots.Aim;
 
 namespace HexPop.Shots.Props;
@@ -92,7 +93,11 @@ public sealed class PropsView : Behaviour
     {
         if (AcceptingController() is not { } controller || PropManager.Instance is not { } manager) { return; }
         var prop = manager.GetBomb();
-        if (prop == null) { return; }
+        if (prop == null)
+        {
+            AnswerEmpty(GetBombButton, "bombs");
+            return;
+        }
         // A bomb earned in this level is spent at once; one from stock waits for firing behind the cancel view.
         if (GameDatabase.AcquireBombNumInGameplay != 0)
         {
@@ -115,7 +120,11 @@ public sealed class PropsView : Behaviour
     {
         if (AcceptingController() is not { } controller || PropManager.Instance is not { } manager) { return; }
         var prop = manager.GetLaser();
-        if (prop == null) { return; }
+        if (prop == null)
+        {
+            AnswerEmpty(GetLaserButton, "lasers");
+            return;
+        }
         if (GameDatabase.AcquireLaserNumInGameplay != 0)
         {
             manager.AcquireLaserNum -= 1;
@@ -133,9 +142,9 @@ public sealed class PropsView : Behaviour
         }
     }
 
-    public void TryUseRainbow() => LoadFromStock(static m => m.GetRainbow());
+    public void TryUseRainbow() => LoadFromStock(static m => m.GetRainbow(), GetRainbowButton, "rainbows");
 
-    public void TryUseRowDestroyer() => LoadFromStock(static m => m.GetRowDestroyer());
+    public void TryUseRowDestroyer() => LoadFromStock(static m => m.GetRowDestroyer(), GetRowDesButton, "row destroyers");
 
     // ---- Boost buttons: free, shown once ------------------------------------------------------------------------
 
@@ -193,12 +202,23 @@ public sealed class PropsView : Behaviour
     }
 
     // Rainbow and row destroyer are always paid at firing, so they always load behind the cancel view.
-    private void LoadFromStock(Func<PropManager, PropItem?> make)
+    private void LoadFromStock(Func<PropManager, PropItem?> make, PropButton? button, string plural)
     {
         if (AcceptingController() is not { } controller || PropManager.Instance is not { } manager) { return; }
-        if (make(manager) is not { } prop) { return; }
+        if (make(manager) is not { } prop)
+        {
+            AnswerEmpty(button, plural);
+            return;
+        }
         ShowCancelUseView();
         controller.CurPreparedItem = prop;
+    }
+
+    /// <summary>An empty prop button says so: it shakes and the tip line names what ran out.</summary>
+    private static void AnswerEmpty(PropButton? button, string plural)
+    {
+        Refusal.Shake(button?.Transform);
+        UIManager.ShowTip(Refusal.NoneLeft(plural));
     }
 
     private void LoadBoost(Func<PropManager, PropItem?> make)
