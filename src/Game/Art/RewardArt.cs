@@ -170,25 +170,29 @@ public static class RewardArt
         return canvas.ToSprite(CoinPile);
     }
 
-    /// <summary>A plump sack of gold with coins spilling from its neck, on a round badge.</summary>
+    /// <summary>A plump sack of gold tied with a red string, coins peeking from its neck and one on its front, on a round badge.</summary>
     private static Sprite MakeFreeCoinIcon()
     {
         const int s = 192;
         var canvas = new PixelCanvas(s, s);
         var c = new Vector2(s / 2f, s / 2f + 4);
-        Badge(canvas, c, "#FFB347", "#E0522E");
-        var sack = Shape.Union(
-            Shape.Circle(c + new Vector2(0, 18), 46),
-            Shape.RoundedPolygon([c + new Vector2(-22, -30), c + new Vector2(22, -30), c + new Vector2(12, -6), c + new Vector2(-12, -6)], 5));
-        canvas.Fill(Shape.Expand(sack, 5), Color.FromHex("#5A2A08"));
-        canvas.Fill(sack, Brush.Radial(c + new Vector2(-14, 4), 70, Color.FromHex("#E8B26A"), Color.FromHex("#A8682A")));
-        canvas.Fill(Shape.RoundedRect(c.X - 26, c.Y - 12, 52, 10, 5), Color.FromHex("#E0302E"));
-        var coin = new PixelCanvas(IconArt.Make(IconKind.Coin, 64));
-        foreach (var at in new[] { c + new Vector2(-48, -64), c + new Vector2(-8, -74) })
+        Badge(canvas, c, "#9BE15D", "#1F9E6E");
+        var coin = new PixelCanvas(IconArt.Make(IconKind.Coin, 60));
+        foreach (var at in new[] { c + new Vector2(-40, -70), c + new Vector2(-4, -76) })
         {
-            canvas.Fill(Shape.Rectangle(at.X, at.Y, 64, 64), Brush.Image(coin, at));
+            canvas.Fill(Shape.Rectangle(at.X, at.Y, 60, 60), Brush.Image(coin, at));
         }
-        canvas.Fill(Shape.Star(c + new Vector2(2, 24), 5, 20, 9, cornerRadius: 2), Color.FromHex("#FFE27A"));
+        var body = Shape.Ellipse(c + new Vector2(0, 22), new Vector2(54, 48));
+        var neck = Shape.RoundedPolygon([c + new Vector2(-20, -14), c + new Vector2(20, -14), c + new Vector2(30, -36), c + new Vector2(-30, -36)], 6);
+        var sack = Shape.Union(body, neck);
+        canvas.Fill(Shape.Expand(sack, 5), Color.FromHex("#5A2A08"));
+        canvas.Fill(sack, Brush.Radial(c + new Vector2(-18, 4), 80, Color.FromHex("#FFE0A8"), Color.FromHex("#C98A3E")));
+        canvas.Fill(Shape.Intersect(body, Shape.Ellipse(c + new Vector2(-20, 4), new Vector2(18, 26), 20)), Color.White.WithAlpha(0.35f));
+        canvas.Fill(Shape.RoundedRect(c.X - 30, c.Y - 20, 60, 11, 5), Color.FromHex("#E0302E"));
+        canvas.Fill(Shape.Circle(c + new Vector2(14, -14), 7), Color.FromHex("#B81C22"));
+        var emblem = new PixelCanvas(IconArt.Make(IconKind.Coin, 64));
+        var front = c + new Vector2(-32, -6);
+        canvas.Fill(Shape.Rectangle(front.X, front.Y, 64, 64), Brush.Image(emblem, front));
         return canvas.ToSprite(FreeCoinIcon);
     }
 

@@ -22,6 +22,7 @@ public static class DailyBonusBuilder
     public const string Title = "Daily Bonus";
     public const string GrandTitle = "Grand Bonus!";
     public const string ClaimText = "Claim";
+    public const string TodayText = "Today";
     public const int Coins = 8;
 
     private static readonly Vector2 TileSize = new(220, 270);
@@ -88,6 +89,10 @@ public static class DailyBonusBuilder
         MapUi.Picture(rt, tile, grand ? RewardArt.DayTileGrand : RewardArt.DayTile);
         var today = MapUi.Picture(rt, "TodayTips", tile, RewardArt.DayTileToday, Vector2.Zero, size).GameObject;
         if (grand) { today.GetComponent<Engine.UI.Image>()!.Color = Color.White.WithAlpha(0.55f); }
+        var flag = MapUi.Rect(rt, "Flag", today.Transform, new Vector2(size.X / 2 - 34, size.Y / 2 - 6), new Vector2(150, 60));
+        flag.LocalRotation = -14;
+        MapUi.Picture(rt, flag, ScreenArt.Ribbon, sliced: true);
+        MapUi.Label(rt, "Text", flag, TodayText, 30, new Vector2(0, 6), new Vector2(110, 40), Color.White, Color.FromHex("#6E0A24")).BestFit = true;
         var label = grand ? "Day 7" : "Day " + (day + 1).ToString(CultureInfo.InvariantCulture);
         MapUi.Label(rt, "TextDay", tile, label, 40, new Vector2(0, size.Y / 2 - 42), new Vector2(size.X - 30, 52), Color.White, DayInk).BestFit = true;
 
@@ -107,7 +112,7 @@ public static class DailyBonusBuilder
                 var x = (i - (n - 1) / 2f) * (size.X - 40) / Math.Max(n, 1);
                 var y = n > 2 && i == 0 ? 0f : -8f;
                 var bonus = bonuses[i];
-                RewardUi.Prize(rt, "Bonus_" + i, tile, RewardUi.Picture(bonus.Type), RewardUi.Amount(bonus.Type == BonusType.GOLD, bonus.Num),
+                RewardUi.Prize(rt, "Bonus_" + i, tile, RewardUi.Picture(bonus.Type), RewardText.Amount(bonus.Type == BonusType.GOLD, bonus.Num),
                     new Vector2(x, y), icon);
             }
         }
@@ -139,12 +144,12 @@ public static class DailyBonusBuilder
 
         var coin = RewardArt.CoinPile;
         var slot = new[] { new Vector2(-300, 20), new Vector2(0, 20), new Vector2(300, 20) };
-        var first = RewardUi.GiftBox(rt, "FisrtGoldGift", panel, "Red", coin, RewardUi.Amount(true, PlusBonusView.FirstGold), slot[0]);
-        var secondGold = RewardUi.GiftBox(rt, "SecondGoldGift", panel, "Blue", coin, RewardUi.Amount(true, PlusBonusView.SecondGold), slot[1]);
-        var rainbow = RewardUi.GiftBox(rt, "RainbowGift", panel, "Purple", KindArt.Rainbow, RewardUi.Amount(false, 1), slot[1]);
-        var thirdGold = RewardUi.GiftBox(rt, "ThirdGoldGift", panel, "Green", coin, RewardUi.Amount(true, PlusBonusView.ThirdGold), slot[2]);
-        var bomb = RewardUi.GiftBox(rt, "BombGift", panel, "Gold", KindArt.Bomb, RewardUi.Amount(false, 1), slot[2]);
-        var row = RewardUi.GiftBox(rt, "RowDesGift", panel, "Blue", KindArt.RowDestroyer, RewardUi.Amount(false, 1), slot[2]);
+        var first = RewardUi.GiftBox(rt, "FisrtGoldGift", panel, "Red", coin, RewardText.Amount(true, PlusBonusView.FirstGold), slot[0]);
+        var secondGold = RewardUi.GiftBox(rt, "SecondGoldGift", panel, "Blue", coin, RewardText.Amount(true, PlusBonusView.SecondGold), slot[1]);
+        var rainbow = RewardUi.GiftBox(rt, "RainbowGift", panel, "Purple", KindArt.Rainbow, RewardText.Amount(false, 1), slot[1]);
+        var thirdGold = RewardUi.GiftBox(rt, "ThirdGoldGift", panel, "Green", coin, RewardText.Amount(true, PlusBonusView.ThirdGold), slot[2]);
+        var bomb = RewardUi.GiftBox(rt, "BombGift", panel, "Gold", KindArt.Bomb, RewardText.Amount(false, 1), slot[2]);
+        var row = RewardUi.GiftBox(rt, "RowDesGift", panel, "Blue", KindArt.RowDestroyer, RewardText.Amount(false, 1), slot[2]);
 
         var claim = MapUi.RaisedButton(rt, panel, "ClaimButton", PanelStyle.ButtonGreen, new Vector2(0, -330), new Vector2(440, 150), ClaimText, null);
         var view = root.GameObject.AddComponent(new PlusBonusView

@@ -82,7 +82,7 @@ public static class LuckyTurntableBuilder
             var (sin, cos) = MathF.SinCos(mid * MathF.PI / 180f);
             // Sector i stands clockwise from the top by its range; its prize faces outward.
             var prize = RewardUi.Prize(rt, "Award_" + i, disc, RewardUi.Picture(award.Type),
-                RewardUi.Amount(award.Type == AwardType.GOLD, award.Num), new Vector2(sin, cos) * PrizeRadius, 118);
+                RewardText.Amount(award.Type == AwardType.GOLD, award.Num), new Vector2(sin, cos) * PrizeRadius, 118);
             prize.LocalRotation = -mid;
         }
         MapUi.Picture(rt, "Hub", group, RewardArt.WheelHub, WheelCentre, new Vector2(170, 170));

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using HexPop.Art;
 using HexPop.Art.Clips;
@@ -39,10 +38,6 @@ internal static class RewardUi
         AwardType.ROWDESTROYER => KindArt.RowDestroyer,
         _ => RewardArt.CoinPile,
     };
-
-    /// <summary>What an amount reads: gold as "+20", a prop as "x1".</summary>
-    public static string Amount(bool gold, int num) =>
-        (gold ? "+" : "x") + num.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>A prize: its picture with the amount written across its foot.</summary>
     public static RectTransform Prize(GameRuntime rt, string name, Transform parent, string sprite, string amount, Vector2 position, float size)

@@ -1,4 +1,3 @@
-using System.Globalization;
 using HexPop.Board;
 using HexPop.Engine.Drawing;
 using HexPop.Engine.UI;
@@ -52,7 +51,7 @@ public sealed class LuckyTurntableResultView : ScreenView
         if (GameObject.ActiveSelf) { return; }
         _CurAward = award;
         if (ImageItemIcon != null) { ImageItemIcon.Sprite = SpriteOf(award.Type) ?? ImageItemIcon.Sprite; }
-        if (TextItemNum != null) { TextItemNum.Value = "x" + award.Num.ToString(CultureInfo.InvariantCulture); }
+        if (TextItemNum != null) { TextItemNum.Value = RewardText.Amount(award.Type == AwardType.GOLD, award.Num); }
         PopupBase.MapLoseControl?.Invoke(true);
         Show(AudioDictionary.AudioType.GET_PROPS);
     }
