@@ -18,6 +18,7 @@ internal sealed class FrameStats
     private readonly List<float> _present = new(MaxSamples);
 
     private long _quads;
+    private double _fill;
     private long _allocatedAtWarmUp;
 
     public int Frames { get; private set; }
@@ -30,10 +31,12 @@ internal sealed class FrameStats
         if (_update.Count < MaxSamples) { _update.Add((float)milliseconds); }
     }
 
-    public void AddDrawn(double submitMilliseconds, double presentMilliseconds, int quads)
+    /// <summary>A drawn frame: its timings, quads, and fill as a share of the window's pixels.</summary>
+    public void AddDrawn(double submitMilliseconds, double presentMilliseconds, int quads, double fill)
     {
         Drawn++;
         _quads += quads;
+        _fill += fill;
         if (_submit.Count >= MaxSamples) { return; }
         _submit.Add((float)submitMilliseconds);
         _present.Add((float)presentMilliseconds);
@@ -51,7 +54,8 @@ internal sealed class FrameStats
             string.Format(c, "ms median/p95: update {0:0.00}/{1:0.00}, draw calls {2:0.00}/{3:0.00}, present {4:0.00}/{5:0.00}",
                 Percentile(_update, 0.5), Percentile(_update, 0.95), Percentile(_submit, 0.5), Percentile(_submit, 0.95),
                 Percentile(_present, 0.5), Percentile(_present, 0.95)),
-            string.Format(c, "quads/frame {0:0}", Drawn == 0 ? 0 : _quads / (double)Drawn),
+            string.Format(c, "quads/frame {0:0}, fill/frame {1:0.0}x the window", Drawn == 0 ? 0 : _quads / (double)Drawn,
+                Drawn == 0 ? 0 : _fill / Drawn),
             string.Format(c, "allocated/frame {0:0} B after warm-up", allocated),
             string.Format(c, "managed heap {0:0.0} MB ({1:0.0} MB live), working set {2:0.0} MB, peak {3:0.0} MB",
                 GC.GetTotalMemory(false) / 1048576.0, GC.GetGCMemoryInfo().HeapSizeBytes / 1048576.0,

@@ -14,8 +14,8 @@ namespace HexPop.Desktop;
 internal sealed unsafe class GameWindow : IDisposable
 {
     public const string Title = "HexPop";
-    private const int MinWidth = 180;
-    private const int MinHeight = 320;
+    internal const int MinWidth = 180;
+    internal const int MinHeight = 320;
 
     /// <summary>Room left for panels and title bars when the default window is fitted to a small screen.</summary>
     private const int ScreenMargin = 40;

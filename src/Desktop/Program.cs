@@ -1,4 +1,5 @@
 using HexPop.Desktop.Audio;
+using HexPop.Desktop.Input;
 using HexPop.Desktop.Rendering;
 using HexPop.Desktop.Typography;
 using HexPop.Engine;
@@ -62,16 +63,19 @@ public static class Program
                 return 2;
             }
 
-            using var window = GameWindow.Open(options, out var windowError);
+            using var window = GameWindow.Open(WindowMemory.Apply(options, record.Prefs), out var windowError);
             if (window == null)
             {
                 Console.Error.WriteLine($"HexPop: {windowError}");
                 return 1;
             }
+            var keeper = new WindowKeeper(window, record.Prefs);
+            WindowSettings.Current = keeper;
+            runtime.Input.Clipboard = ClipboardText.Read;
             using var fonts = new FontSet(FontLocator.Find());
             using var renderer = new FrameRenderer(fonts);
             runtime.Scenes.LoadSceneNow(scene);
-            return new RaylibHost(runtime, window, renderer, options, script).Run();
+            return new RaylibHost(runtime, window, renderer, options, script, keeper).Run();
         }
         finally
         {

@@ -13,7 +13,8 @@ namespace HexPop.Desktop;
 /// <summary>
 /// Runs the game in the window: each frame gathers input, runs the game's frame and draws its draw list; then waits
 /// for the next frame, polling input, at full pace while anything moves and a few times a second when nothing does.
-/// F11 toggles fullscreen. Closing the window ends the run with exit code 0. A script runs on a steady 1/60 s a frame.
+/// F11 toggles fullscreen (remembered, with the window's size, by the window keeper). Closing the window ends the run with exit code 0.
+/// A script runs on a steady 1/60 s a frame.
 /// </summary>
 internal sealed class RaylibHost : IHost
 {
@@ -31,10 +32,13 @@ internal sealed class RaylibHost : IHost
     private bool _sceneChanged;
     private readonly FrameStats? _stats;
     private readonly Func<Vector2, Vector2> _windowToScreen;
+    private readonly WindowKeeper? _keeper;
     private RenderArea _area;
 
-    public RaylibHost(GameRuntime runtime, GameWindow window, FrameRenderer renderer, DesktopOptions options, ScriptedInput? script)
+    public RaylibHost(GameRuntime runtime, GameWindow window, FrameRenderer renderer, DesktopOptions options, ScriptedInput? script,
+        WindowKeeper? keeper = null)
     {
+        _keeper = keeper;
         Runtime = runtime;
         _window = window;
         _renderer = renderer;
@@ -72,7 +76,8 @@ internal sealed class RaylibHost : IHost
             var hadInput = _sampler.Write(input, _script == null ? _windowToScreen : null);
             _script?.Write(input, deltaTime, _windowToScreen);
             Runtime.Application.Set(_sampler.WindowFocused, _sampler.WindowMinimized);
-            if (input.GetKeyDown(KeyCode.F11)) { _window.ToggleFullscreen(); }
+            if (_keeper != null) { _keeper.Update(input, frameStart); }
+            else if (input.GetKeyDown(KeyCode.F11)) { _window.ToggleFullscreen(); }
 
             Runtime.Frame(deltaTime);
             var updated = clock.Elapsed.TotalSeconds;
@@ -92,7 +97,8 @@ internal sealed class RaylibHost : IHost
                 // EndDrawing polls the window's events, and the next poll forgets a close request.
                 _events.NoteClose();
                 lastDrawn = updated;
-                _stats?.AddDrawn((submitted - updated) * 1000, (clock.Elapsed.TotalSeconds - submitted) * 1000, _renderer.Batch.Count);
+                _stats?.AddDrawn((submitted - updated) * 1000, (clock.Elapsed.TotalSeconds - submitted) * 1000, _renderer.Batch.Count,
+                    _renderer.Batch.Filled / Math.Max(1.0, (double)_area.FramebufferWidth * _area.FramebufferHeight));
             }
             _stats?.AddUpdate((updated - frameStart) * 1000);
             if (last) { break; }

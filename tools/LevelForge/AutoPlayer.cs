@@ -65,6 +65,8 @@ public sealed class AutoPlayer(string dataDirectory, PlayerModel? model = null)
         SceneCatalog.Register(rt);
         rt.Scenes.LoadSceneNow(BoardScene.Name);
         host.Step();
+        // The automatic player plays without the tutorial, whose guides wait for taps.
+        LevelGuides.Current = null;
         var creator = BubbleCreator.Instance!;
         if (shots is { } given) { creator.RemainShootBubbleNum = given; }
         var won = false;

@@ -47,6 +47,9 @@ internal sealed class FrameRenderer : IDisposable
     public QuadBatch Batch { get; }
     public TextureCache Textures { get; }
 
+    /// <summary>Whether still runs of the frame are kept as pictures; off only to measure what that saves.</summary>
+    public bool StillLayers { get; set; } = true;
+
     /// <summary>Pictures baked of still runs of the frame, for the statistics.</summary>
     public int LayerBakes => _layerPlan.Bakes;
 
@@ -58,12 +61,14 @@ internal sealed class FrameRenderer : IDisposable
     {
         _context.Frame++;
         Batch.Count = 0;
+        Batch.Filled = 0;
+        Batch.Clip = (new Vector2(area.X, area.Y), new Vector2(area.X + area.Width, area.Y + area.Height));
         var camera = list.Camera;
         var background = Opaque(camera?.BackgroundColor ?? NoCameraBackground);
         var transforms = FrameTransforms.For(camera, area);
         Fonts.Update(area.Height / Canvas.ReferenceHeight);
 
-        var spans = _layerPlan.Next(signature, HashCode.Combine(area, background.R, background.G, background.B));
+        var spans = StillLayers ? _layerPlan.Next(signature, HashCode.Combine(area, background.R, background.G, background.B)) : [];
         Span<bool> shown = stackalloc bool[StaticLayerPlan.MaxLayers];
         for (var k = 0; k < spans.Length; k++)
         {
@@ -96,7 +101,7 @@ internal sealed class FrameRenderer : IDisposable
         Raylib_cs.Color background)
     {
         var clear = span.Start == 0 ? background : new Raylib_cs.Color(0, 0, 0, 0);
-        return _layers[span.Slot].Bake(area, clear, () => DrawItems(list, signature, transforms, span.Start, span.End));
+        return _layers[span.Slot].Bake(area, clear, span.Start == 0, Batch, () => DrawItems(list, signature, transforms, span.Start, span.End));
     }
 
     /// <summary>Draws the signature's items from one index to another: world items first, then the canvas.</summary>

@@ -11,32 +11,42 @@ internal sealed class StaticLayer : IDisposable
 {
     private RenderTexture2D _target;
 
+    /// <summary>The part of the picture the baked items cover, in framebuffer pixels: all that is composited.</summary>
+    private (Vector2 Min, Vector2 Max) _content;
+
     /// <summary>Draws the items into the picture over the given clear colour; false when no render target could be made.</summary>
-    public bool Bake(RenderArea area, Raylib_cs.Color clear, Action drawItems)
+    public bool Bake(RenderArea area, Raylib_cs.Color clear, bool opaque, QuadBatch batch, Action drawItems)
     {
         if (!Fit(area.FramebufferWidth, area.FramebufferHeight)) { return false; }
         Rlgl.DrawRenderBatchActive();
         Raylib.BeginTextureMode(_target);
         Raylib.ClearBackground(clear);
         FrameRenderer.BeginPixelSpace(area);
+        batch.ResetBounds();
         drawItems();
+        // An opaque picture stands for the whole window, background included.
+        _content = opaque ? (Vector2.Zero, new Vector2(area.FramebufferWidth, area.FramebufferHeight)) : batch.Bounds;
         FrameRenderer.EndPixelSpace();
         Raylib.EndTextureMode();
         return true;
     }
 
     /// <summary>
-    /// Composites the picture over the whole framebuffer: copied as it is when it is opaque (it starts the frame),
+    /// Composites the part of the picture its items cover: copied as it is when it is opaque (it starts the frame),
     /// else blended as premultiplied colour.
     /// </summary>
     public void Show(QuadBatch batch, RenderArea area, bool opaque)
     {
+        var (min, max) = _content;
+        if (min.X >= max.X || min.Y >= max.Y) { return; }
         Rlgl.DrawRenderBatchActive();
         if (opaque) { Rlgl.DisableColorBlend(); }
+        // Whole pixels, so the copy lands texel on pixel; render targets are stored bottom row first.
+        float x0 = MathF.Floor(min.X), y0 = MathF.Floor(min.Y), x1 = MathF.Ceiling(max.X), y1 = MathF.Ceiling(max.Y);
         float w = area.FramebufferWidth, h = area.FramebufferHeight;
-        // Render targets are stored bottom row first: the picture's top is at v = 1.
-        batch.Draw(_target.Texture.Id, new Vector2(0, 0), new Vector2(0, h), new Vector2(w, h), new Vector2(w, 0),
-            new Vector2(0, 1), new Vector2(0, 0), new Vector2(1, 0), new Vector2(1, 1), new Raylib_cs.Color(255, 255, 255, 255));
+        float u0 = x0 / w, u1 = x1 / w, v0 = 1 - y0 / h, v1 = 1 - y1 / h;
+        batch.Draw(_target.Texture.Id, new Vector2(x0, y0), new Vector2(x0, y1), new Vector2(x1, y1), new Vector2(x1, y0),
+            new Vector2(u0, v0), new Vector2(u0, v1), new Vector2(u1, v1), new Vector2(u1, v0), new Raylib_cs.Color(255, 255, 255, 255));
         Rlgl.DrawRenderBatchActive();
         if (opaque) { Rlgl.EnableColorBlend(); }
     }

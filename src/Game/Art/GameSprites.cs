@@ -29,6 +29,7 @@ public static class GameSprites
         }
         if (BackgroundArt.Make(name) is { } background) { return background; }
         if (HudArt.Make(name) is { } hud) { return hud; }
+        if (FocusArt.Make(name) is { } focus) { return focus; }
         if (AdCardArt.Make(name) is { } adCard) { return adCard; }
         if (PropBarArt.Make(name) is { } propBar) { return propBar; }
         if (AimArt.Make(name) is { } aim) { return aim; }
@@ -37,7 +38,8 @@ public static class GameSprites
         if (TitleArt.Make(name) is { } title) { return title; }
         if (MapArt.Make(name) is { } map) { return map; }
         if (GuideArt.Make(name) is { } guide) { return guide; }
-        if (FocusArt.Make(name) is { } focus) { return focus; }
+        if (ChallengeArt.Make(name) is { } challenge) { return challenge; }
+        if (GuideOverlayArt.Make(name) is { } overlay) { return overlay; }
         if (RewardArt.Make(name) is { } reward) { return reward; }
         if (SettingsArt.Make(name) is { } settings) { return settings; }
         return KindArt.Make(name);

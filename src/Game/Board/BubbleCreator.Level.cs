@@ -147,7 +147,7 @@ public sealed partial class BubbleCreator
             switch (LevelData.CurrentPlayLevel)
             {
                 case 1:
-                    opened = guides.OpenOperationGuide("Tap To Pop Bublles!");
+                    opened = guides.OpenOperationGuide("Tap To Pop Bubbles!");
                     if (opened && AimLineDrawer.Instance != null) { AimLineDrawer.Instance.GuideMode = GuideMode.Simple; }
                     break;
                 case 3:

@@ -19,7 +19,7 @@ public sealed partial class BubbleCreator
     public const float SettlementFlightTime = 0.2f;
 
     /// <summary>The last level of the challenge track.</summary>
-    public const int LastChallengeLevel = 5;
+    public const int LastChallengeLevel = ChallengeProgress.TrackLength;
 
     private static readonly AudioDictionary.AudioType[] SettlementFlySounds =
     [
@@ -39,6 +39,9 @@ public sealed partial class BubbleCreator
 
     /// <summary>Raised with the level's stars when the settlement hands over to the victory screen.</summary>
     public event Action<int>? VictoryReached;
+
+    /// <summary>Raised with the rewards paid when the last challenge level was won, in place of the victory screen.</summary>
+    public event Action<IReadOnlyList<GoodsConfig.Prop>>? ChallengeFinished;
 
     /// <summary>The board is empty: the remaining shots turn into points, then the victory screen opens.</summary>
     public void LevelSettlement()
@@ -97,10 +100,15 @@ public sealed partial class BubbleCreator
         _IsTapToSkip = false;
         yield return new WaitForSeconds(0.2f);
         SendLevelInfoByAnalyticsEvent();
-        if (GameDatabase.IsChallengeMode && LevelData.CurrentPlayLevel == LastChallengeLevel)
+        if (GameDatabase.IsChallengeMode)
         {
-            PayChallengeRewards();
-            yield break;
+            var won = LevelData.CurrentPlayLevel;
+            ChallengeProgress.RecordWin(won);
+            if (won == LastChallengeLevel)
+            {
+                ChallengeFinished?.Invoke(PayChallengeRewards());
+                yield break;
+            }
         }
         VictoryReached?.Invoke(_StarNumThisLevel);
     }
@@ -198,23 +206,6 @@ public sealed partial class BubbleCreator
     private static string N(int v) => v.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Finishing the challenge track pays the rewards of the entry that covers the player's main level.</summary>
-    private void PayChallengeRewards()
-    {
-        var config = ChallengeLevelConfig.Instance;
-        if (config == null) { return; }
-        var mainLevel = Runtime.Prefs.GetInt("OpenLevel", 1);
-        var entry = config.Find(mainLevel);
-        if (entry == null) { return; }
-        foreach (var reward in entry.Rewards)
-        {
-            switch (reward.Type)
-            {
-                case GoodsConfig.PropType.Gold: GameDatabase.GoldNum += reward.Num; break;
-                case GoodsConfig.PropType.Bomb: GameDatabase.BombNum += reward.Num; break;
-                case GoodsConfig.PropType.Rainbow: GameDatabase.RainbowNum += reward.Num; break;
-                case GoodsConfig.PropType.Row: GameDatabase.RowDestroyerNum += reward.Num; break;
-                case GoodsConfig.PropType.Laser: GameDatabase.LaserNum += reward.Num; break;
-            }
-        }
-    }
+    private List<GoodsConfig.Prop> PayChallengeRewards() =>
+        ChallengeRewards.Pay(ChallengeRewards.For(ChallengeLevelConfig.Instance, Runtime.Prefs.GetInt("OpenLevel", 1)));
 }

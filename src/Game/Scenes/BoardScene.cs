@@ -90,6 +90,7 @@ public static class BoardScene
         BoardHudBuilder.Build(rt, canvas, creator);
         PropBarBuilder.Build(rt, canvas, creator);
         Board.LauncherBuilder.Build(rt, canvas, creator);
+        Screens.Guides.GuideViewsBuilder.Build(rt, canvas);
         BoardScreensBuilder.Build(rt, canvas);
         // The tip line answers taps on the screens too, so it is drawn over them.
         canvas.Transform.Find("TipsView")?.SetAsLastSibling();

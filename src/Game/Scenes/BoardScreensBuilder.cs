@@ -73,6 +73,10 @@ public static class BoardScreensBuilder
             manager.VictoryView.EffectGO = BuildFireworks(rt, layer);
             manager.MilepostView = Screens.Map.LevelMilepostViewBuilder.Build(rt, layer);
             manager.excitationView = Screens.LevelStart.ExcitationViewBuilder.Build(rt, layer);
+            manager.GuideLuckyView = Screens.Guides.GuideViewsBuilder.BuildLuckyView(rt, layer);
+            manager.ChallengeFailedConfirmView = Screens.Challenge.ChallengeScreensBuilder.BuildFailedConfirmView(rt, layer);
+            manager.ChallengeRetryView = Screens.Challenge.ChallengeScreensBuilder.BuildRetryView(rt, layer);
+            manager.ChallengeRewardView = Screens.Challenge.ChallengeScreensBuilder.BuildRewardView(rt, layer);
 
             var managers = new GameObject(rt, "ScreenManagers");
             managers.AddComponent(manager);

@@ -119,7 +119,8 @@ public static class DailyBonusBuilder
 
         var check = MapUi.Rect(rt, "CheckedTips", tile, Vector2.Zero, size);
         MapUi.Picture(rt, "Shade", check, ScreenArt.Backdrop, Vector2.Zero, size - new Vector2(20, 24)).Color = Color.White.WithAlpha(0.35f);
-        MapUi.Picture(rt, "Tick", check, RewardArt.Tick, new Vector2(size.X / 2 - 36, size.Y / 2 - 40), new Vector2(96, 96));
+        // In the middle, over the dimmed prizes, so the day's number stays readable.
+        MapUi.Picture(rt, "Tick", check, RewardArt.Tick, new Vector2(0, -6), new Vector2(112, 112));
         check.GameObject.SetActive(false);
         today.SetActive(false);
 

@@ -65,11 +65,13 @@ public static class MapScene
         var stars = MapUi.CornerCounter(rt, MapUi.Anchored(rt, "Stars", canvasObj.Transform, new Vector2(1, 1), new Vector2(-CounterInset, -CounterTop), CounterSize),
             IconArt.Name(IconKind.StarFilled));
 
+        Screens.Challenge.ChallengeTrackBuilder.Build(rt, view, canvasObj.Transform);
         FreeCoinsBuilder.BuildIcon(rt, canvasObj.Transform);
         var wheelIcon = LuckyTurntableBuilder.BuildIcon(rt, canvasObj.Transform);
 
         var popups = MapUi.Stretch(rt, "Popup", canvasObj.Transform);
         var levelOpen = LevelOpenViewBuilder.Build(rt, popups);
+        var challengeOpen = Screens.Challenge.ChallengeScreensBuilder.BuildOpenView(rt, popups);
         var boost = ExcitationViewBuilder.Build(rt, popups);
         var dailyBonus = DailyBonusBuilder.Build(rt, popups);
         var wheel = LuckyTurntableBuilder.Build(rt, popups, wheelIcon);
@@ -84,6 +86,7 @@ public static class MapScene
             TrackTrans = strip,
             TrackPrefab = MapTemplates.Track(),
             LevelOpenView = levelOpen,
+            ChallengeEntranceView = challengeOpen,
             BonusView = dailyBonus,
             LuckyTurntable = wheel,
             Tips = tips,

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using HexPop.Art;
 using HexPop.Engine.Input;
 using HexPop.Game.Tests.Mail;
@@ -24,6 +25,22 @@ public sealed class SettingsTests : IDisposable
 
     private static string Picture(Engine.UI.Button button) =>
         button.Transform.Find(SettingView.ToggleIconChild)!.GameObject.GetComponent<Engine.UI.Image>()!.Sprite!.Name;
+
+    /// <summary>
+    /// Steps frames until the condition holds, by the wall clock: the mail's answer comes from a worker thread, which
+    /// a busy machine may start late.
+    /// </summary>
+    private static bool Eventually(MapFixture map, Func<bool> condition)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (clock.Elapsed > TimeSpan.FromSeconds(20)) { return false; }
+            map.Host.Step();
+            Thread.Sleep(1);
+        }
+        return true;
+    }
 
     private static string TipShown(MapFixture map) =>
         PopupMgr.Instance!.mTips!.GameObject.ActiveSelf ? PopupMgr.Instance.mTips.TextContent!.Value : "";
@@ -132,23 +149,25 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal(FeedbackTips.Sending, form.TextSend!.Value);
         map.Tap(form.SendButton!);
         map.Tap(form.CloseButton!);
-        map.Host.RunSeconds(0.5f);
-        Assert.Equal(1, gate.Calls);
-        Assert.True(form.GameObject.ActiveSelf);
         Assert.Equal(FeedbackTips.Sending, TipShown(map));
+        map.Host.RunSeconds(0.5f);
+        Assert.True(form.GameObject.ActiveSelf);
+        Assert.True(Eventually(map, () => gate.Calls > 0));
+        map.Host.RunSeconds(0.1f);
+        Assert.Equal(1, gate.Calls);
 
         gate.Answer(new MailResult(MailOutcome.LoginRefused, "535"));
-        Assert.True(map.Host.RunUntil(() => !form.IsSending, 600));
+        Assert.True(Eventually(map, () => !form.IsSending));
         Assert.Equal(FeedbackTips.For(MailOutcome.LoginRefused), TipShown(map));
         Assert.True(form.GameObject.ActiveSelf);
         Assert.Equal(("Too hard", "Level 12\nneeds more shots"), (form.InputSubject.Text, form.InputBody.Text));
         Assert.Equal(EmailFeedbackView.SendText, form.TextSend.Value);
 
         map.Tap(form.SendButton!);
-        Assert.True(map.Host.RunUntil(() => gate.Calls == 2, 600));
+        Assert.True(Eventually(map, () => gate.Calls == 2));
         Assert.Equal(("Too hard", "Level 12\nneeds more shots"), gate.Last);
         gate.Answer(MailResult.Sent);
-        Assert.True(map.Host.RunUntil(() => !form.GameObject.ActiveSelf, 600));
+        Assert.True(Eventually(map, () => !form.GameObject.ActiveSelf));
         Assert.Equal(FeedbackTips.SendSuccessful, TipShown(map));
         Assert.Equal(("", ""), (form.InputSubject.Text, form.InputBody.Text));
         Assert.Equal("0 / 600", form.TextBodyCount.Value);

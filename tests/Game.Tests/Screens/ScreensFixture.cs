@@ -19,9 +19,11 @@ internal sealed class ScreensFixture : IDisposable
 {
     public static readonly string DefaultLevel = $"SHOOT_BUBBLE_NUM {{0}}\n{BoardFixture.N(BubbleType.BLUE)} {BoardFixture.N(BubbleType.GREEN)} {BoardFixture.N(BubbleType.RED)}";
 
-    public ScreensFixture(int shots = 10, string? levelText = null, IPrefs? prefs = null, int level = 1)
+    public ScreensFixture(int shots = 10, string? levelText = null, IPrefs? prefs = null, int level = 1, bool guides = false,
+        Action<string>? prepare = null)
     {
-        Board = new BoardFixture(levelText ?? string.Format(CultureInfo.InvariantCulture, DefaultLevel, shots), prefs: prefs, level: level);
+        Board = new BoardFixture(levelText ?? string.Format(CultureInfo.InvariantCulture, DefaultLevel, shots), prefs: prefs, level: level, guides: guides,
+            prepare: prepare);
         AnalyticsAgent.Sink = Analytics;
         Agent = AdsAgent.Create(new AdsSettings(AdsFixture.AppKey), Ads, new AdsFixture.NetworkSwitch { IsReachable = true });
         Board.Host.Step();

@@ -34,8 +34,8 @@ public sealed class ChallengeTableFileTests : IDisposable
     [InlineData("[ null ]", "entry 1")]
     [InlineData("[ { \"Path\": \"\", \"StartLevel\": 1, \"EndLevel\": 1 } ]", "entry 1")]
     [InlineData("[ { \"Path\": \"a\", \"StartLevel\": 1, \"EndLevel\": 1 }, { \"Path\": \"b\", \"StartLevel\": 4, \"EndLevel\": 3 } ]", "entry 2")]
-    [InlineData("[ { \"Path\": \"a\", \"StartLevel\": 1, \"EndLevel\": 1, \"Rewards\": [ { \"Type\": 999, \"Num\": 1 } ] } ]", "entry 1")]
-    [InlineData("[ { \"Path\": \"a\", \"StartLevel\": 1, \"EndLevel\": 1, \"Rewards\": [ { \"Type\": \"Gem\", \"Num\": 1 } ] } ]", "not a valid list")]
+    [InlineData("[ { \"Path\": \"a\", \"StartLevel\": 1, \"EndLevel\": 1, \"Rewards\": [ null ] } ]", "entry 1")]
+    [InlineData("[ { \"Path\": \"a\", \"StartLevel\": 1, \"EndLevel\": 1, \"Rewards\": [ { \"Type\": true, \"Num\": 1 } ] } ]", "not a valid list")]
     public void A_malformed_table_gives_no_challenge_levels_and_one_line_on_the_error_stream(string json, string told)
     {
         var (configs, errors) = Load(json);
@@ -44,6 +44,25 @@ public sealed class ChallengeTableFileTests : IDisposable
         var line = Assert.Single(errors.Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
         Assert.Contains("ChallengeConfig.json", line);
         Assert.Contains(told, line);
+    }
+
+    [Fact]
+    public void A_reward_of_an_unknown_kind_is_skipped_and_told_and_the_rest_of_the_table_stands()
+    {
+        var (configs, errors) = Load("""
+            [
+              { "Path": "Challenge/1", "StartLevel": 1, "EndLevel": 2, "Rewards": [ { "Type": "Gem", "Num": 3 }, { "Type": "Laser", "Num": 2 } ] },
+              { "Path": "Challenge/3", "StartLevel": 3, "EndLevel": 5, "Rewards": [ { "Type": 999, "Num": 1 } ] }
+            ]
+            """);
+
+        Assert.Equal([("Challenge/1", 1, 2), ("Challenge/3", 3, 5)], configs.Select(c => (c.Path, c.StartLevel, c.EndLevel)));
+        Assert.Equal([(GoodsConfig.PropType.Laser, 2)], configs[0].Rewards.Select(r => (r.Type, r.Num)));
+        Assert.Empty(configs[1].Rewards);
+        var lines = errors.Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(2, lines.Length);
+        Assert.Contains("entry 1, reward 1, has no known kind; it is skipped", lines[0]);
+        Assert.Contains("entry 2, reward 1, has no known kind; it is skipped", lines[1]);
     }
 
     [Fact]

@@ -17,7 +17,10 @@ internal sealed class BoardFixture : IDisposable
 {
     private readonly string _dataDir;
 
-    public BoardFixture(string levelText, int seed = 1, IPrefs? prefs = null, int level = 1, Action<string>? logSink = null)
+    /// <param name="guides">With false (the default) the level plays without its tutorial guides, which wait for taps.</param>
+    /// <param name="prepare">Runs with the data folder once the runtime exists, before the board is built.</param>
+    public BoardFixture(string levelText, int seed = 1, IPrefs? prefs = null, int level = 1, Action<string>? logSink = null, bool guides = false,
+        Action<string>? prepare = null)
     {
         GameSession.ResetStatics();
         _dataDir = Path.Combine(Path.GetTempPath(), "hexpop-test-" + Guid.NewGuid().ToString("N"));
@@ -36,8 +39,11 @@ internal sealed class BoardFixture : IDisposable
         Runtime.LogSink = logSink;
         Host = new HeadlessHost(Runtime);
         SceneCatalog.Register(Runtime);
+        prepare?.Invoke(_dataDir);
         Runtime.Scenes.LoadSceneNow(BoardScene.Name);
         Host.Step();
+        if (guides) { return; }
+        LevelGuides.Current = null;
         Host.RunUntil(() => BubbleCreator.Instance is { BulletBubble: not null } && !Controller.IsLoseControl, 240);
     }
 

@@ -95,6 +95,7 @@ public sealed class LuckyTurntable : ScreenView, IMapPopup
         if (_spin._IsDrawing || IsClosing || Awards.Count != LuckyTurntableTable.Sectors) { return; }
         if (!CanDraw)
         {
+            Refusal.Shake(DrawButton?.Transform);
             LevelLoadManager.Instance?.Tips?.Show(RestingTip);
             return;
         }

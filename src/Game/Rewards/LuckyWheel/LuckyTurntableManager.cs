@@ -16,7 +16,7 @@ namespace HexPop.Rewards.LuckyWheel;
 public sealed class LuckyTurntableManager : Behaviour
 {
     /// <summary>The wheel and its icon appear once this level is unlocked.</summary>
-    public const int UnlockLevel = 16;
+    public const int UnlockLevel = LevelLoadManager.LuckyWheelGreetingLevel;
 
     private static LuckyTurntableManager? s_instance;
 

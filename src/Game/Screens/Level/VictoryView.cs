@@ -96,6 +96,11 @@ public sealed class VictoryView : ScreenView
     public void Open(int starNum)
     {
         if (GameObject.ActiveSelf) { return; }
+        if (GameDatabase.IsChallengeMode)
+        {
+            OpenForChallenge(starNum);
+            return;
+        }
         var level = LevelData.CurrentPlayLevel;
         _MaxStarNumLastTime = LevelData.GetStarByLevel(level);
         LevelData.SaveLevelStar(level, starNum);
@@ -129,6 +134,40 @@ public sealed class VictoryView : ScreenView
 
         var quest = UIManager.Instance?.gameCollectQuest;
         if (quest != null && quest.SaveCollect()) { StartCoroutine(OpenQuestReward(quest)); }
+    }
+
+    /// <summary>
+    /// A challenge win: the level's number is the challenge's, so the ordinary stars, unlock and gift bar are left
+    /// alone; the stars are shown and the buttons lead on through the track.
+    /// </summary>
+    private void OpenForChallenge(int starNum)
+    {
+        Play(AudioDictionary.AudioType.VIEW_OPEN);
+        IsLoseControl = false;
+        _MaxStarNumLastTime = 0;
+        if (TextLevelScore != null)
+        {
+            TextLevelScore.Value = (GameController.Instance?.AcquirePointsCurLevel ?? 0).ToString(CultureInfo.InvariantCulture);
+        }
+        if (GiftProgressBar != null) { GiftProgressBar.FillAmount = GameDatabase.GiftProgress; }
+        if (TextLevelNum != null) { TextLevelNum.Value = "Challenge " + LevelData.CurrentPlayLevel.ToString(CultureInfo.InvariantCulture); }
+        foreach (var star in StarList) { star.Play(ScreenClips.StarIdle); }
+        GameObject.SetActive(true);
+        StartCoroutine(ShowStars(starNum));
+    }
+
+    /// <summary>
+    /// Brings the screen back as it was left, its stars lit, without storing anything again: after the lucky-wheel
+    /// guide was put off, the player still chooses how to go on.
+    /// </summary>
+    public void ShowAgain()
+    {
+        if (GameObject.ActiveSelf) { return; }
+        IsLoseControl = false;
+        SetBtnEnable(true);
+        GameObject.SetActive(true);
+        var stars = LevelData.GetStarByLevel(LevelData.CurrentPlayLevel);
+        for (var i = 0; i < StarList.Count; i++) { StarList[i].Play(i < stars ? ScreenClips.StarOnLoop : ScreenClips.StarIdle); }
     }
 
     public void Close(Action? callback) => RunClose(AudioDictionary.AudioType.VIEW_CLOSE, callback);
@@ -204,7 +243,7 @@ public sealed class VictoryView : ScreenView
         }
         // Without a lucky-wheel guide on this board there is nothing to hand over to.
         var guide = UIManager.Instance?.GuideLuckyView;
-        if (LevelData.MaxUnlockLevelNum != LuckyGuideUnlockLevel || GameDatabase.LoadingGuideChecked || guide == null)
+        if (LevelData.MaxUnlockLevelNum != LuckyGuideUnlockLevel || GameDatabase.LoadingGuideChecked || guide == null || GameDatabase.IsChallengeMode)
         {
             SetBtnEnable(true);
             yield break;

@@ -209,7 +209,8 @@ public sealed class LevelLoadManager : Behaviour
     /// <summary>Scrolls by the pointer: a drag sets the speed and the strip always moves by speed × frame time.</summary>
     protected override void Update()
     {
-        if (_IsLoseControl)
+        // A hidden strip (the challenge track is over it) does not scroll.
+        if (_IsLoseControl || TrackTrans is { GameObject.ActiveSelf: false })
         {
             _IsDragBegin = false;
             return;

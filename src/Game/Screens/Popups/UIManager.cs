@@ -38,6 +38,9 @@ public sealed class UIManager : Behaviour
     public IBoardView? ChallengeFailedConfirmView;
     public IBoardView? ChallengeRetryView;
 
+    /// <summary>What the end of the challenge track paid, in place of the victory screen.</summary>
+    public Challenge.ChallengeRewardView? ChallengeRewardView;
+
     /// <summary>The board's level-boost popup.</summary>
     public PopupBase? excitationView;
 
@@ -80,6 +83,7 @@ public sealed class UIManager : Behaviour
             _creator.VictoryReached += ShowVictoryView;
             _creator.FireworksStarted += OnFireworksStarted;
             _creator.PlayStarted += OnPlayStarted;
+            _creator.ChallengeFinished += ShowChallengeRewardView;
         }
         if (_controller != null)
         {
@@ -98,6 +102,7 @@ public sealed class UIManager : Behaviour
             _creator.VictoryReached -= ShowVictoryView;
             _creator.FireworksStarted -= OnFireworksStarted;
             _creator.PlayStarted -= OnPlayStarted;
+            _creator.ChallengeFinished -= ShowChallengeRewardView;
         }
         if (_controller != null)
         {
@@ -160,6 +165,8 @@ public sealed class UIManager : Behaviour
 
     public void ShowChallengeRetryView() => ChallengeRetryView?.Open();
 
+    public void ShowChallengeRewardView(IReadOnlyList<Challenge.GoodsConfig.Prop> paid) => ChallengeRewardView?.Open(paid);
+
     /// <summary>False shows the click blocker, true hides it; nothing happens when it already is as asked.</summary>
     public void CanClick(bool canClick)
     {
@@ -214,7 +221,8 @@ public sealed class UIManager : Behaviour
 
     private bool AnyScreenOpen() =>
         VictoryView is { GameObject.ActiveSelf: true } || FailureView is { GameObject.ActiveSelf: true }
-        || RetryView is { GameObject.ActiveSelf: true } || (BubbleCreator.Instance?.IsLevelPassed ?? false);
+        || RetryView is { GameObject.ActiveSelf: true } || (BubbleCreator.Instance?.IsLevelPassed ?? false)
+        || ChallengeFailedConfirmView is ScreenView { GameObject.ActiveSelf: true } || ChallengeRetryView is ScreenView { GameObject.ActiveSelf: true };
 
     private Transform? FindPopupLayer()
     {

@@ -8,7 +8,8 @@ namespace HexPop.Screens.Startup;
 /// <summary>
 /// The challenge table as data: a JSON list of entries {Path, StartLevel, EndLevel, Rewards: [{Type, Num}]}, reward
 /// kinds by name ("Bomb") or by value (101). No file means no challenge levels; a file that cannot be read whole is
-/// reported and counts as none, so a half-read table never pays the wrong rewards.
+/// reported and counts as none, so a half-read table never pays the wrong rewards. A reward of a kind the game does
+/// not know is left out and reported; the rest of the table stands.
 /// </summary>
 public static class ChallengeTableFile
 {
@@ -17,7 +18,7 @@ public static class ChallengeTableFile
     private static readonly JsonSerializerOptions Options = new()
     {
         IncludeFields = true,
-        Converters = { new JsonStringEnumConverter<GoodsConfig.PropType>() },
+        Converters = { new PropTypeConverter() },
     };
 
     /// <summary>The entries of the data folder's table; a problem goes to <paramref name="errors"/> as one line.</summary>
@@ -25,17 +26,23 @@ public static class ChallengeTableFile
     {
         var text = resources.LoadText(ResourcePath);
         if (text == null) { return []; }
-        var configs = Parse(text, out var problem);
+        var configs = Parse(text, out var problem, out var skipped);
+        var file = Path.Combine(resources.DataDirectory, ResourcePath) + ".json";
+        foreach (var note in skipped) { errors.WriteLine($"HexPop: in the challenge table {file}, {note}; it is skipped"); }
         if (problem != null)
         {
-            errors.WriteLine($"HexPop: the challenge table {Path.Combine(resources.DataDirectory, ResourcePath)}.json {problem}; challenge levels are off");
+            errors.WriteLine($"HexPop: the challenge table {file} {problem}; challenge levels are off");
         }
         return configs;
     }
 
     /// <summary>The entries of a table text, or an empty list and what is wrong with it.</summary>
-    public static List<ChallengeLevelConfig.LevelInfo> Parse(string json, out string? problem)
+    public static List<ChallengeLevelConfig.LevelInfo> Parse(string json, out string? problem) => Parse(json, out problem, out _);
+
+    /// <summary>As <see cref="Parse(string, out string?)"/>, also telling which rewards of unknown kinds were left out.</summary>
+    public static List<ChallengeLevelConfig.LevelInfo> Parse(string json, out string? problem, out List<string> skipped)
     {
+        skipped = [];
         List<ChallengeLevelConfig.LevelInfo?>? entries;
         try
         {
@@ -54,6 +61,7 @@ public static class ChallengeTableFile
         for (var i = 0; i < entries.Count; i++)
         {
             problem = Check(entries[i]);
+            if (problem == null) { SkipUnknownRewards(entries[i]!, i + 1, skipped); }
             if (problem != null)
             {
                 problem = $"has a faulty entry {i + 1}: {problem}";
@@ -72,9 +80,33 @@ public static class ChallengeTableFile
         if (entry.Rewards == null) { return "its rewards are not a list"; }
         foreach (var reward in entry.Rewards)
         {
-            if (reward == null || !Enum.IsDefined(reward.Type)) { return "a reward has no known kind"; }
+            if (reward == null) { return "a reward is empty"; }
             if (reward.Num < 0) { return "a reward has a negative amount"; }
         }
         return null;
+    }
+
+    private static void SkipUnknownRewards(ChallengeLevelConfig.LevelInfo entry, int number, List<string> skipped)
+    {
+        for (var i = 0; i < entry.Rewards.Count; i++)
+        {
+            if (!Enum.IsDefined(entry.Rewards[i].Type)) { skipped.Add($"entry {number}, reward {i + 1}, has no known kind"); }
+        }
+        entry.Rewards.RemoveAll(static reward => !Enum.IsDefined(reward.Type));
+    }
+
+    /// <summary>A reward kind by name or by value; a name the game does not know reads as no kind (0).</summary>
+    private sealed class PropTypeConverter : JsonConverter<GoodsConfig.PropType>
+    {
+        public override GoodsConfig.PropType Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
+        {
+            if (reader.TokenType == JsonTokenType.Number && reader.TryGetInt32(out var value)) { return (GoodsConfig.PropType)value; }
+            if (reader.TokenType != JsonTokenType.String) { throw new JsonException("a reward kind is neither a name nor a number"); }
+            var name = reader.GetString();
+            return Enum.TryParse<GoodsConfig.PropType>(name, ignoreCase: false, out var kind) ? kind : 0;
+        }
+
+        public override void Write(Utf8JsonWriter writer, GoodsConfig.PropType value, JsonSerializerOptions options) =>
+            writer.WriteStringValue(value.ToString());
     }
 }
