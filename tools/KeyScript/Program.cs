@@ -5,6 +5,7 @@ using HexPop.Board;
 using HexPop.Engine.Hosting;
 using HexPop.Engine.Input;
 using HexPop.LevelForge;
+using HexPop.Screens.Guides;
 using HexPop.Screens.Popups;
 using HexPop.Shots.Aim;
 
@@ -84,6 +85,15 @@ public static class Program
         var keysTookAim = false;
         while (!creator.IsLevelPassed && frame < FrameCap)
         {
+            if (OpenGuide() is { } guide)
+            {
+                // A guide waits for any key: it is read first, then Return answers it.
+                for (var i = 0; i < 45; i++) { Step(); }
+                Console.WriteLine($"guide: {guide} answered with Return");
+                Tap(KeyCode.Return);
+                while (OpenGuide() == guide && frame < FrameCap) { Step(); }
+                continue;
+            }
             var controller = GameController.Instance;
             if (controller is not { IsLoseControl: false } || creator.BulletBubble is not { } loaded || creator.IsBubbleSwitching
                 || AimLineDrawer.Instance is not { } aim || creator.RemainShootBubbleNum <= 0)
@@ -181,6 +191,14 @@ public static class Program
         play.Host.RunFrames(120);
         Console.WriteLine($"replay: level {LevelData.CurrentPlayLevel}, {Describe()}");
         return won;
+    }
+
+    /// <summary>The name of the guide screen waiting for the player, or null.</summary>
+    private static string? OpenGuide()
+    {
+        var guides = GuideManager.Instance;
+        ScreenView?[] views = [guides?.LevelStartView, guides?.DialogGuideView, guides?.IntroduceGuideView, guides?.OperGuideView];
+        return views.FirstOrDefault(v => v is { GameObject.ActiveSelf: true, IsClosing: false })?.GameObject.Name;
     }
 
     private static string Describe()

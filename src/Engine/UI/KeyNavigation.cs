@@ -127,8 +127,8 @@ public sealed class KeyNavigation
             field.ActivateInputField();
             return;
         }
-        _press.Position = _ui.Runtime.Screen.Height > 0 ? CentreOf(target) * _ui.ScaleFactor : Vector2.Zero;
         _press.CanvasPosition = CentreOf(target);
+        _press.Position = _press.CanvasPosition * _ui.ScaleFactor;
         _press.PressPosition = _press.Position;
         _press.Hit = target.TargetGraphic;
         if (target is IPointerClickHandler click) { click.OnPointerClick(_press); }
