@@ -16,6 +16,9 @@ namespace HexPop.Desktop;
 
 public static class Program
 {
+    /// <summary>The titles' and headings' face, under the data folder (an SIL Open Font License font, its licence beside it).</summary>
+    public const string DisplayFontFile = "Fonts/Comfortaa-Bold.ttf";
+
     public static int Main(string[] args)
     {
         var (options, error) = CommandLine.Parse(args);
@@ -73,7 +76,9 @@ public static class Program
             WindowSettings.Current = keeper;
             runtime.Input.Clipboard = ClipboardText.Read;
             using var fonts = new FontSet(FontLocator.Find());
-            using var renderer = new FrameRenderer(fonts);
+            // The display face ships with the game; characters it lacks come from the body font.
+            using var display = new FontSet([Path.Combine(dataDirectory, DisplayFontFile), .. FontLocator.Find()]);
+            using var renderer = new FrameRenderer(fonts, display);
             runtime.Scenes.LoadSceneNow(scene);
             return new RaylibHost(runtime, window, renderer, options, script, keeper).Run();
         }

@@ -1,6 +1,7 @@
 using HexPop.Board;
 using HexPop.Rewards.Ads;
 using HexPop.Rewards.Analytics;
+using HexPop.Rewards.Quests;
 using HexPop.Rewards.Record;
 using HexPop.Rewards.Settings;
 using HexPop.Screens.Audio;
@@ -21,6 +22,7 @@ public static class GameSession
     {
         GameDatabase.Reset();
         TimeUtil.Reset();
+        CollectQuestStore.Reset();
         AnalyticsAgent.Reset();
         EventMgr.Reset();
         EventDispatcher.Reset();

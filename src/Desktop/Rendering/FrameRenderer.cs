@@ -29,7 +29,7 @@ internal sealed class FrameRenderer : IDisposable
     private readonly StaticLayer[] _layers = [.. Enumerable.Range(0, StaticLayerPlan.MaxLayers).Select(_ => new StaticLayer())];
 
     /// <summary>Needs the window open: textures go to its context.</summary>
-    public FrameRenderer(FontSet fonts)
+    public FrameRenderer(FontSet fonts, FontSet? display = null)
     {
         Fonts = fonts;
         Batch = new QuadBatch();
@@ -40,10 +40,14 @@ internal sealed class FrameRenderer : IDisposable
         _lines = new LineDrawer(_context);
         _particles = new ParticleDrawer(_context, _softDot.Id);
         _images = new ImageDrawer(_context);
-        _texts = new TextDrawer(_context, fonts);
+        _texts = new TextDrawer(_context, fonts, display);
+        Display = display;
     }
 
     public FontSet Fonts { get; }
+
+    /// <summary>The titles' and headings' face, when the game ships one.</summary>
+    public FontSet? Display { get; }
     public QuadBatch Batch { get; }
     public TextureCache Textures { get; }
 
@@ -67,6 +71,7 @@ internal sealed class FrameRenderer : IDisposable
         var background = Opaque(camera?.BackgroundColor ?? NoCameraBackground);
         var transforms = FrameTransforms.For(camera, area);
         Fonts.Update(area.Height / Canvas.ReferenceHeight);
+        Display?.Update(area.Height / Canvas.ReferenceHeight);
 
         var spans = StillLayers ? _layerPlan.Next(signature, HashCode.Combine(area, background.R, background.G, background.B)) : [];
         Span<bool> shown = stackalloc bool[StaticLayerPlan.MaxLayers];
@@ -77,6 +82,7 @@ internal sealed class FrameRenderer : IDisposable
             if (!shown[k]) { _layerPlan.Drop(span.Slot); }
         }
         Raylib.ClearBackground(background);
+        DrawSurround(camera, area);
         BeginPixelSpace(area);
         var next = 0;
         for (var k = 0; k < spans.Length; k++)
@@ -91,6 +97,22 @@ internal sealed class FrameRenderer : IDisposable
         EndPixelSpace();
         Textures.Sweep(_context.Frame);
         _texts.Sweep(_context.Frame);
+    }
+
+    /// <summary>The scene's art beside a letterboxed area: one quad covering the window, under everything else.</summary>
+    private void DrawSurround(Camera? camera, RenderArea area)
+    {
+        if (camera?.Surround is not { } sprite || area.Width >= area.FramebufferWidth) { return; }
+        var fw = area.FramebufferWidth;
+        var fh = area.FramebufferHeight;
+        BeginPixelSpace(new RenderArea(fw, fh, 0, 0, fw, fh));
+        var scale = MathF.Max(fw / (float)sprite.Width, fh / (float)sprite.Height);
+        var size = new Vector2(sprite.Width, sprite.Height) * scale;
+        var min = (new Vector2(fw, fh) - size) / 2;
+        var max = min + size;
+        Batch.Draw(Textures.Get(sprite, _context.Frame), min, new Vector2(min.X, max.Y), max, new Vector2(max.X, min.Y),
+            Vector2.Zero, Vector2.UnitY, Vector2.One, Vector2.UnitX, new Raylib_cs.Color(255, 255, 255, 255));
+        EndPixelSpace();
     }
 
     /// <summary>

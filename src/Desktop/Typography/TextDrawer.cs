@@ -10,7 +10,7 @@ namespace HexPop.Desktop.Typography;
 /// Draws interface text from the font atlas: laid out once and kept until the text, its settings or its rectangle
 /// change; an outline is the text drawn around itself in the outline colour before the text.
 /// </summary>
-internal sealed class TextDrawer(DrawContext context, FontSet fonts)
+internal sealed class TextDrawer(DrawContext context, FontSet fonts, FontSet? display = null)
 {
     private const int ForgetAfterFrames = 600;
 
@@ -34,7 +34,7 @@ internal sealed class TextDrawer(DrawContext context, FontSet fonts)
         var fill = Premultiplied.From(color, alpha);
         var outline = Premultiplied.From(text.OutlineColor, alpha * color.A);
         if (fill.A == 0 && outline.A == 0) { return; }
-        var font = fonts.Atlas;
+        var font = text.Display && display != null ? display.Atlas : fonts.Atlas;
         var layout = Layout(text, rect, font);
         var scale = layout.FontSize / font.PixelSize;
         var origin = new Vector2(rect.XMin, rect.YMax);

@@ -13,6 +13,12 @@ public sealed class Camera : Component
     public float OrthographicSize { get; set; } = 5f;
     public Color BackgroundColor { get; set; } = new(0.1f, 0.12f, 0.2f);
 
+    /// <summary>
+    /// What a host shows in a window wider than the game's screen, beside it: drawn to cover the whole window,
+    /// centred, under the game. None leaves the background colour.
+    /// </summary>
+    public Sprite? Surround { get; set; }
+
     public float Aspect => GameObject.Runtime.Screen.Aspect;
 
     /// <summary>Visible world height.</summary>

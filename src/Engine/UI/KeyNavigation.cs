@@ -47,13 +47,6 @@ public sealed class KeyNavigation
         IsFocusShown = element != null;
     }
 
-    /// <summary>The elements the keys can reach in a scope, top-left first.</summary>
-    public IReadOnlyList<Selectable> Reachable(Transform scope)
-    {
-        Gather(scope);
-        return _reachable;
-    }
-
     internal void Process(InputState input, float deltaTime)
     {
         if (input.GetMouseButtonDown(0) || input.GetMouseButtonDown(1))

@@ -18,6 +18,9 @@ public sealed class Text : Graphic
     /// <summary>Shrink the font until the text fits its rectangle.</summary>
     public bool BestFit { get; set; }
 
+    /// <summary>Drawn in the game's display face (titles, headings) where the host has one; otherwise in the body face.</summary>
+    public bool Display { get; set; }
+
     /// <summary>Outline colour; transparent draws none.</summary>
     public Color OutlineColor { get; set; } = Color.Clear;
 

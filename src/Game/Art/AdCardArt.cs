@@ -5,29 +5,27 @@ using HexPop.Engine.Mathematics;
 namespace HexPop.Art;
 
 /// <summary>
-/// The pictures of the local advertising cards, by name: the video card's panel, its screen and countdown bar, the
-/// round close button and the bottom banner's strip. All but the button are nine-sliced.
+/// The pictures of the local advertising cards, by name: the video card's panel, its screen and countdown bar, and the
+/// bottom banner's strip, all nine-sliced.
 /// </summary>
 public static class AdCardArt
 {
     public const string Panel = "AdCard_Panel";
     public const string Screen = "AdCard_Screen";
     public const string Bar = "AdCard_Bar";
-    public const string CloseButton = "AdCard_CloseButton";
     public const string Banner = "AdCard_Banner";
 
     private static readonly Color Bezel = Color.FromHex("#1A1248");
     private static readonly Color StripTop = Color.FromHex("#C25BFF");
     private static readonly Color StripBottom = Color.FromHex("#7A23D6");
 
-    public static IReadOnlyList<string> Names { get; } = [Panel, Screen, Bar, CloseButton, Banner];
+    public static IReadOnlyList<string> Names { get; } = [Panel, Screen, Bar, Banner];
 
     public static Sprite? Make(string name) => name switch
     {
         Panel => MakePanel(),
         Screen => MakeScreen(),
         Bar => MakeBar(),
-        CloseButton => MakeCloseButton(),
         Banner => MakeBanner(),
         _ => null,
     };
@@ -70,24 +68,6 @@ public static class AdCardArt
         var sprite = canvas.ToSprite(Bar);
         sprite.Border = new Vector4(r, r, r, r);
         return sprite;
-    }
-
-    /// <summary>A raised round orange button; the close icon sits on it.</summary>
-    private static Sprite MakeCloseButton()
-    {
-        const int s = 128;
-        var color = Palette.ButtonOrange;
-        var canvas = new PixelCanvas(s, s);
-        var basePlate = Shape.Circle(new Vector2(s / 2f, s / 2f + 3), s * 0.44f);
-        canvas.DropShadow(basePlate, Palette.Shadow, new Vector2(0, 4), 3f);
-        canvas.Fill(Shape.Expand(basePlate, 3f), Color.White);
-        canvas.Fill(basePlate, Palette.Shade(color, -0.45f));
-        var face = Shape.Circle(new Vector2(s / 2f, s / 2f - 3), s * 0.41f);
-        canvas.Fill(face, Brush.Linear(new Vector2(0, s * 0.08f), new Vector2(0, s * 0.88f),
-            new GradientStop(0, Palette.Shade(color, 0.35f)), new GradientStop(0.55f, color), new GradientStop(1, Palette.Shade(color, -0.15f))));
-        canvas.Fill(Shape.Intersect(face, Shape.Ellipse(new Vector2(s / 2f, s * 0.3f), new Vector2(s * 0.3f, s * 0.16f))),
-            Brush.Linear(new Vector2(0, s * 0.14f), new Vector2(0, s * 0.46f), new Color(1, 1, 1, 0.6f), new Color(1, 1, 1, 0.05f)));
-        return canvas.ToSprite(CloseButton);
     }
 
     /// <summary>The banner's strip: the tips' purple ribbon with a gold rim, so it reads as part of the game.</summary>

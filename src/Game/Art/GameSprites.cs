@@ -34,12 +34,14 @@ public static class GameSprites
         if (PropBarArt.Make(name) is { } propBar) { return propBar; }
         if (AimArt.Make(name) is { } aim) { return aim; }
         if (LauncherArt.Make(name) is { } launcher) { return launcher; }
+        if (SurroundArt.Make(name) is { } surround) { return surround; }
         if (ScreenArt.Make(name) is { } screen) { return screen; }
         if (TitleArt.Make(name) is { } title) { return title; }
         if (MapArt.Make(name) is { } map) { return map; }
         if (GuideArt.Make(name) is { } guide) { return guide; }
         if (ChallengeArt.Make(name) is { } challenge) { return challenge; }
         if (GuideOverlayArt.Make(name) is { } overlay) { return overlay; }
+        if (QuestArt.Make(name) is { } quest) { return quest; }
         if (RewardArt.Make(name) is { } reward) { return reward; }
         if (SettingsArt.Make(name) is { } settings) { return settings; }
         return KindArt.Make(name);

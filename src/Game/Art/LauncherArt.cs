@@ -130,20 +130,21 @@ public static class LauncherArt
         return canvas.ToSprite(Wall, w / WallWorldWidth, new Vector2(0, 0.5f));
     }
 
-    /// <summary>A beam with rivets and short hooks under it; the pivot is the middle of its lower edge.</summary>
+    /// <summary>A riveted beam with a bright lower lip; the pivot is the middle of its lower edge.</summary>
     private static Sprite MakeCeiling()
     {
         const int w = 512;
         const int h = 40;
         var canvas = new PixelCanvas(w, h);
-        var beam = Shape.Rectangle(0, 2, w, h - 10);
-        canvas.Fill(beam, Brush.Linear(new Vector2(0, 2), new Vector2(0, h - 8),
-            new GradientStop(0f, Ink), new GradientStop(0.35f, VioletDeep), new GradientStop(0.8f, MetalDeep), new GradientStop(1f, Metal)));
-        canvas.Fill(Shape.Rectangle(0, h - 9, w, 2), Color.White.WithAlpha(0.7f));
+        var beam = Shape.Rectangle(0, 4, w, h - 8);
+        canvas.Fill(beam, Brush.Linear(new Vector2(0, 4), new Vector2(0, h - 4),
+            new GradientStop(0f, VioletDeep.WithAlpha(0)), new GradientStop(0.3f, VioletDeep), new GradientStop(0.75f, Violet), new GradientStop(1f, MetalDeep)));
+        canvas.Fill(Shape.Rectangle(0, h - 6, w, 3), Metal);
+        canvas.Fill(Shape.Rectangle(0, h - 3, w, 3), Color.White.WithAlpha(0.55f));
         for (var x = 24f; x < w; x += 46.5f)
         {
-            canvas.Fill(Shape.Circle(new Vector2(x, 14), 3.5f), Metal);
-            canvas.Fill(Shape.RoundedRect(x - 2, h - 8, 4, 7, 2), MetalDeep);
+            canvas.Fill(Shape.Circle(new Vector2(x, h - 16), 3.5f), Metal);
+            canvas.Fill(Shape.Circle(new Vector2(x - 1, h - 17), 1.5f), Color.White.WithAlpha(0.7f));
         }
         return canvas.ToSprite(Ceiling, w / CeilingWorldWidth, new Vector2(0.5f, 0f));
     }

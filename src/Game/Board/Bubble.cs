@@ -347,11 +347,13 @@ public partial class Bubble : GameItem
     /// Destroys the bubble, or only part of it: a spider web is lost first, a two-colour bubble loses one colour.
     /// Kinds from 19 up (props, add-or-subtract) remove it outright.
     /// </summary>
-    public void Destroy(bool isPlayEffect, BubbleType destroyType, Action? callback, List<BubbleType>? itemTypes)
+    public void Destroy(bool isPlayEffect, BubbleType destroyType, Action? callback, List<BubbleType>? itemTypes) =>
+        Destroy(isPlayEffect, destroyType, callback, itemTypes, report: true);
+
+    private void Destroy(bool isPlayEffect, BubbleType destroyType, Action? callback, List<BubbleType>? itemTypes, bool report)
     {
         if (_DestroyStarted) { return; }
-        var reported = BubbleKinds.IsTwoColor(destroyType) && BubbleTypes.Count > 0 ? BubbleTypes[0] : destroyType;
-        ReportCollected(reported, itemTypes);
+        if (report) { ReportCollected(destroyType, itemTypes); }
         var n = BubbleTypes.Count;
         if (n == 1 || BubbleKinds.IsOverridingDestroyType(destroyType))
         {
@@ -365,7 +367,8 @@ public partial class Bubble : GameItem
             {
                 var first = BubbleTypes[0];
                 OnMultiColorBubbleEliminated(first, false);
-                Destroy(true, first, null, null);
+                // Already counted for both its colours above.
+                Destroy(true, first, null, null, report: false);
             }
             else
             {
@@ -379,26 +382,38 @@ public partial class Bubble : GameItem
         if (!_IsFalling && this is AddOrSubBubble addOrSub) { addOrSub.ChangeStep(); }
     }
 
-    private void ReportCollected(BubbleType reported, List<BubbleType>? itemTypes)
+    /// <summary>
+    /// Tells the collect quest what this bubble was, once per bubble that bursts or falls: the kinds the caller
+    /// names, else every colour of a bubble removed whole (a two-colour bubble hit by a two-colour shot, a bubble
+    /// reaching the pot), else the kind that hit it. A spider web that only comes off is not counted, and neither
+    /// is a bubble drawn into a black hole. Then a falling bubble of the quest colour is ticked off the falls the
+    /// shot waits for.
+    /// </summary>
+    private void ReportCollected(BubbleType destroyType, List<BubbleType>? itemTypes)
     {
-        if (!isInBlack)
+        var onlyLosesWeb = _IsSpiderWebBubble && (int)destroyType <= 18;
+        if (!isInBlack && !onlyLosesWeb)
         {
             if (itemTypes is { Count: > 0 })
             {
                 foreach (var t in itemTypes) { EventMgr.Instance.DispatchEvent(EventName.COLLECT_BALL, t); }
             }
-            else if (!_IsSpiderWebBubble)
+            else if ((BubbleKinds.IsTwoColor(destroyType) || _IsFalling) && BubbleTypes.Count > 0)
             {
-                EventMgr.Instance.DispatchEvent(EventName.COLLECT_BALL, reported);
+                foreach (var t in BubbleTypes) { EventMgr.Instance.DispatchEvent(EventName.COLLECT_BALL, t); }
+            }
+            else
+            {
+                EventMgr.Instance.DispatchEvent(EventName.COLLECT_BALL, destroyType);
             }
         }
         var controller = GameController.Instance;
         var questKind = GameController.RunningQuestKind;
-        if (controller == null || questKind == null || controller.fall_num < 1) { return; }
-        if (reported == questKind)
+        if (controller == null || questKind is not { } quest || controller.fall_num < 1) { return; }
+        if (_IsFalling && BubbleTypes.Contains(quest))
         {
             controller.fall_num--;
-            if (_IsSpiderWebBubble) { EventMgr.Instance.DispatchEvent(EventName.COLLECT_BALL, reported); }
+            if (onlyLosesWeb) { EventMgr.Instance.DispatchEvent(EventName.COLLECT_BALL, quest); }
         }
         if (controller.fall_num == 0) { EventMgr.Instance.DispatchEvent(EventName.COLLECT_OVER, null); }
     }

@@ -90,8 +90,8 @@ public sealed partial class GameController
                 _ComboPos = new Vector2(p.X, p.Y);
             }
             BubblePoints.Show("10", p);
-            var items = BubbleKinds.IsTwoColor(destroyType) && b.BubbleTypes.Count > 0 ? new List<BubbleType> { b.BubbleTypes[0] } : null;
-            b.Destroy(true, destroyType, null, items);
+            // The bubble decides which colours it reports (Bubble.Destroy), so a two-colour bubble counts once.
+            b.Destroy(true, destroyType, null, null);
             CountOfPreparedToDestroy++;
             yield return new WaitForSeconds(0.00075f);
         }
@@ -144,7 +144,8 @@ public sealed partial class GameController
         foreach (var b in bubbles)
         {
             if (b.IsBullet) { continue; }
-            if (!allFallBubbles.Contains(b))
+            var firstFall = !allFallBubbles.Contains(b);
+            if (firstFall)
             {
                 allFallBubbles.Add(b);
                 if (b.HostMesh != null) { b.HostMesh.Occupied = null; }
@@ -154,11 +155,10 @@ public sealed partial class GameController
                 if (!fly.isFlying && !allFlyBubbles.Contains(b)) { allFlyBubbles.Add(b); }
                 continue;
             }
-            if (!DestroyingBubbles.Contains(b))
-            {
-                DestroyingBubbles.Add(b);
-                if (RunningQuestKind is { } quest && !b.isFlyBall && b.BubbleTypes.Contains(quest)) { fall_num++; }
-            }
+            if (!DestroyingBubbles.Contains(b)) { DestroyingBubbles.Add(b); }
+            // A two-colour bubble that lost a colour in this shot's burst is already among the destroying ones, and
+            // its fall must still be waited for before the shot's count is over.
+            if (firstFall && !b.Destroyed && RunningQuestKind is { } quest && !b.isFlyBall && b.BubbleTypes.Contains(quest)) { fall_num++; }
             if (!b.Destroyed)
             {
                 _FallBubbleNumThisTime++;

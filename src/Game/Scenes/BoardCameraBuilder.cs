@@ -47,6 +47,7 @@ public static class BoardCameraBuilder
         var cam = camera.AddComponent<Camera>();
         cam.OrthographicSize = BoardSceneValues.CameraOrthographicSize;
         cam.BackgroundColor = Art.Palette.BackgroundTop;
+        cam.Surround = rt.Resources.GetSprite(Art.SurroundArt.Board);
         camera.AddComponent<CameraSizeAdapter>();
 
         var control = rig.AddComponent<CameraControl>();

@@ -161,6 +161,7 @@ public static class BoardHudBuilder
         text.FontSize = 50;
         text.BestFit = true;
         text.Alignment = TextAnchor.MiddleLeft;
+        text.Display = true;
         text.Color = Gold;
         text.OutlineColor = Outline;
         text.OutlineWidth = 4;
@@ -283,8 +284,8 @@ public static class BoardHudBuilder
         pool.BubblePointTrans = Layer(rt, "BubblePoints", canvas);
         pool.Bubble500PointTrans = Layer(rt, "Bubble500Points", canvas);
         pool.addOrSubPoints = Layer(rt, "AddOrSubPoints", canvas);
-        pool.BubblePointPrefab = new Template("BubblePoint", r => PointsText(r, "BubblePoint", new Vector2(220, 90), 56, Color.White, Outline));
-        pool.Bubble500PointPrefab = new Template("Bubble500Point", r => PointsText(r, "Bubble500Point", new Vector2(560, 200), 78, Gold, GoldOutline));
+        pool.BubblePointPrefab = new Template("BubblePoint", r => PointsText(r, "BubblePoint", new Vector2(140, 64), 40, Color.White, Outline, small: true));
+        pool.Bubble500PointPrefab = new Template("Bubble500Point", r => PointsText(r, "Bubble500Point", new Vector2(560, 200), 78, Gold, GoldOutline, small: false));
         pool.addOrSubTextPrefab = new Template("AddOrSubText", AddOrSubTemplate);
         return pool;
     }
@@ -297,7 +298,7 @@ public static class BoardHudBuilder
         return rect;
     }
 
-    private static GameObject PointsText(GameRuntime rt, string name, Vector2 size, float fontSize, Color color, Color outline)
+    private static GameObject PointsText(GameRuntime rt, string name, Vector2 size, float fontSize, Color color, Color outline, bool small)
     {
         var rect = Ui(rt, name, null);
         rect.SizeDelta = size;
@@ -310,8 +311,9 @@ public static class BoardHudBuilder
         text.OutlineColor = outline;
         text.OutlineWidth = fontSize > 60 ? 5 : 4;
         var view = rect.GameObject.AddComponent<BubblePointsView>();
+        if (small) { view.LifeTime = HudClips.PointLength; }
         var animator = rect.GameObject.AddComponent<Animator>();
-        animator.AddState(HudClips.FloatingText());
+        animator.AddState(small ? HudClips.PointText() : HudClips.FloatingText());
         view.TargetAnimator = animator;
         view.Content = text;
         return rect.GameObject;

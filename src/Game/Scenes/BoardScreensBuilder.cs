@@ -77,10 +77,12 @@ public static class BoardScreensBuilder
             manager.ChallengeFailedConfirmView = Screens.Challenge.ChallengeScreensBuilder.BuildFailedConfirmView(rt, layer);
             manager.ChallengeRetryView = Screens.Challenge.ChallengeScreensBuilder.BuildRetryView(rt, layer);
             manager.ChallengeRewardView = Screens.Challenge.ChallengeScreensBuilder.BuildRewardView(rt, layer);
+            var quests = Quests.QuestBoardBuilder.Build(rt, canvas.Transform, layer);
+            manager.gameCollectQuest = quests;
 
             var managers = new GameObject(rt, "ScreenManagers");
             managers.AddComponent(manager);
-            managers.AddComponent(new GamePopupMgr { gTips = FindController(rt)?.Tips });
+            quests.popupMgr = managers.AddComponent(new GamePopupMgr { gTips = FindController(rt)?.Tips, gameCollectQuest = quests });
             return manager;
         }
         finally
@@ -197,10 +199,10 @@ public static class BoardScreensBuilder
         view.SpriteMusicDisable = rt.Resources.GetSprite(IconArt.Name(IconKind.MusicOff));
 
         var close = Ui(rt, "CloseButton", panel);
-        Place(close, Vector2.One, Vector2.One, Half, new Vector2(-30, -30), new Vector2(124, 124));
-        var closeImage = Simple(rt, close, HudArt.RoundButton);
+        Place(close, Vector2.One, Vector2.One, Half, new Vector2(-30, -30), new Vector2(CloseButtonStyle.Size, CloseButtonStyle.Size));
+        var closeImage = Sliced(rt, close, CloseButtonStyle.Face);
         view.CloseButton = AddButton(close, closeImage);
-        Icon(rt, close, IconArt.Name(IconKind.Close), new Vector2(0, 4), 80);
+        Icon(rt, close, CloseButtonStyle.Icon, new Vector2(0, 8), CloseButtonStyle.IconSize);
 
         view.TextGoldNum = GoldPill(rt, panel, new Vector2(0, 290));
         view.KeysButton = MakeButton(rt, panel, "KeysButton", PanelStyle.ButtonBlue, KeysButtonPosition, KeysButtonSize, KeysViewBuilder.Title,
@@ -359,7 +361,9 @@ public static class BoardScreensBuilder
         var ribbon = Ui(rt, "Ribbon", panel);
         Place(ribbon, new Vector2(0.5f, 1), new Vector2(0.5f, 1), Half, new Vector2(0, 10), new Vector2(720, 170));
         Sliced(rt, ribbon, ScreenArt.Ribbon).RaycastTarget = false;
-        return Label(rt, ribbon, "TextTitle", title, new Vector2(0, 18), new Vector2(520, 110), 70, Color.White, RibbonText);
+        var text = Label(rt, ribbon, "TextTitle", title, new Vector2(0, 18), new Vector2(520, 110), 70, Color.White, RibbonText);
+        text.Display = true;
+        return text;
     }
 
     /// <summary>The player's gold in a dark capsule with a coin; returns the number's text.</summary>

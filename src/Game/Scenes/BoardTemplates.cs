@@ -62,7 +62,8 @@ public static class BoardTemplates
         obj.Transform.LocalPosition = new Vector3(0, -0.16f, 0.01f);
         var renderer = obj.AddComponent<SpriteRenderer>();
         renderer.Sprite = rt.Resources.GetSprite(KindArt.Ufo);
-        renderer.SortingOrder = BubbleTemplateFactory.BubbleSortingOrder - 1;
+        // In front of its bubble: the disc crosses the bubble's lower part, which makes the bubble its dome.
+        renderer.SortingOrder = BubbleTemplateFactory.BubbleSortingOrder + 1;
         var animator = obj.AddComponent<Animator>();
         animator.AddState(DecorationClips.UfoFly);
         animator.AddState(DecorationClips.UfoOff);

@@ -45,6 +45,7 @@ public static class MapScene
         var cam = camera.AddComponent<Camera>();
         cam.OrthographicSize = CameraSize;
         cam.BackgroundColor = Letterbox;
+        cam.Surround = rt.Resources.GetSprite(SurroundArt.Map);
 
         var canvasObj = new GameObject(rt, "Canvas", ui: true);
         canvasObj.AddComponent<Canvas>();
@@ -78,9 +79,10 @@ public static class MapScene
         var freeCoins = FreeCoinsBuilder.BuildView(rt, popups, gold.Transform.Parent?.Find("Icon"));
         var settingsLayer = MapUi.Stretch(rt, "Settings", popups);
         var tips = MapUi.PicturesOnShow(() => BuildTips(rt, popups));
+        var quests = Quests.QuestMapBuilder.Build(rt, canvasObj.Transform, popups);
         SettingsPopupsBuilder.Build(rt, canvasObj.Transform, settingsLayer, tips);
 
-        new GameObject(rt, nameof(PopupMgr)).AddComponent(new PopupMgr { levelHelp = boost, freeCoin = freeCoins, mTips = tips });
+        new GameObject(rt, nameof(PopupMgr)).AddComponent(new PopupMgr { levelHelp = boost, freeCoin = freeCoins, mTips = tips, collectQuest = quests });
         new GameObject(rt, nameof(LevelLoadManager)).AddComponent(new LevelLoadManager
         {
             TrackTrans = strip,

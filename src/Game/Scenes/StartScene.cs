@@ -77,6 +77,7 @@ public static class StartScene
         camera.OrthographicSize = BoardSceneValues.CameraOrthographicSize;
         // Wide windows show it beside the backdrop, whose edges are this deep.
         camera.BackgroundColor = LetterboxColor;
+        camera.Surround = rt.Resources.GetSprite(SurroundArt.Title);
         obj.AddComponent<CameraSizeAdapter>();
         return obj;
     }
@@ -186,10 +187,12 @@ public static class StartScene
         Place(shadow.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0, -16), new Vector2(1000, 300));
         shadow.OutlineColor = TitleShadow.WithAlpha(0.6f);
         shadow.OutlineWidth = 16;
+        shadow.Display = true;
         var face = Label(rt, "NameText", name, "HexPop", 250, TitleFace);
         Place(face.RectTransform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1000, 300));
         face.OutlineColor = TitleOutline;
         face.OutlineWidth = 14;
+        face.Display = true;
         PopIn(name, 0f);
         name.TweenScale(1.035f, 1.3f).SetDelay(0.5f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
 

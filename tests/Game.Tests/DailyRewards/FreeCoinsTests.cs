@@ -62,6 +62,7 @@ public sealed class FreeCoinsTests
         map.Host.RunSeconds(1f);
         Assert.Equal("0 Coins", view.view["Group_Scale/Score/Score"].GetComponent<Engine.UI.Text>()!.Value);
         Assert.False(view.GameObject.ActiveSelf);
+        Assert.Equal(0, view.view[FreeCoinView.CoinsPath].Transform.ChildCount); // every coin flew to the counter and went
         Assert.False(icon.GameObject.ActiveSelf);
         Assert.True(GameDatabase.freeCoinsData.isGet);
 

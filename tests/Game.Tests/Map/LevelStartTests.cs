@@ -1,3 +1,4 @@
+using HexPop.Rewards.Quests;
 using HexPop.Art.Clips;
 using HexPop.Board;
 using HexPop.Engine.Objects;
@@ -75,12 +76,12 @@ public sealed class LevelStartTests
     {
         using var map = new MapFixture(maxUnlock: 120, random: new FixedRandom(0.9f));
         var now = TimeUtil.ConvertDateTimeToUtc(map.Clock.Now);
-        var data = new CollectQuestData { end_time = now - LevelOpenView.QuestGraceMilliseconds + 1000 };
+        var data = new CollectQuestData { end_time = now - CollectQuestPeriod.PauseMilliseconds + 1000 };
         data.quests.Add(new CollectQuest { is_first = false, now_ball_num = 50, tar_ball_num = 50 });
         data.quests.Add(new CollectQuest { is_first = true, tar_ball_num = 50 });
         QuestStandIn.Make(map.Runtime, data);
         Assert.True(map.LevelOpen.HasCollectQuest());
-        data.end_time = now - LevelOpenView.QuestGraceMilliseconds - 1;
+        data.end_time = now - CollectQuestPeriod.PauseMilliseconds - 1;
         Assert.False(map.LevelOpen.HasCollectQuest());
         data.end_time = now;
         data.quests[1].is_first = false;

@@ -24,7 +24,7 @@ public sealed class SettingsTests : IDisposable
         map.Runtime.Objects.FindActive("Canvas")!.Transform.Find("SettingButton")!.GameObject.GetComponent<Engine.UI.Button>()!;
 
     private static string Picture(Engine.UI.Button button) =>
-        button.Transform.Find(SettingView.ToggleIconChild)!.GameObject.GetComponent<Engine.UI.Image>()!.Sprite!.Name;
+        button.Transform.Find(SwitchPicture.IconChild)!.GameObject.GetComponent<Engine.UI.Image>()!.Sprite!.Name;
 
     /// <summary>
     /// Steps frames until the condition holds, by the wall clock: the mail's answer comes from a worker thread, which

@@ -1,4 +1,5 @@
 using System.Numerics;
+using HexPop.Rewards.Quests;
 using HexPop.Engine;
 using HexPop.Engine.Objects;
 using HexPop.Engine.Platform;

@@ -1,3 +1,4 @@
+using HexPop.Rewards.Quests;
 using HexPop.Engine.Objects;
 using HexPop.Game.Tests.Record;
 using HexPop.Rewards.Record;

@@ -73,6 +73,26 @@ public static class HudClips
         SetAlpha(o, 1f - ClipMath.Clamp01((t - 0.55f) / 0.4f));
     });
 
+    /// <summary>How long a burst's or a drop's small points text lives, in seconds.</summary>
+    public const float PointLength = 0.6f;
+
+    public const float PointRise = 70f;
+
+    /// <summary>
+    /// The small "10"/"20" of one bubble: a quick pop, a short rise and an early fade, so the texts of a big burst,
+    /// which come one per frame, read as a cascade rather than piling up.
+    /// </summary>
+    public static AnimationClip PointText() => new(TextAniOn, PointLength, false, (o, t) =>
+    {
+        var content = o.Transform.Find(ContentChild);
+        if (content is not RectTransform rect) { return; }
+        var u = ClipMath.Clamp01(t / PointLength);
+        var k = t < 0.08f ? 0.3f + 0.9f * ClipMath.OutQuad(t / 0.08f) : 1f + 0.2f * (1f - ClipMath.Clamp01((t - 0.08f) / 0.1f));
+        rect.LocalScale = new Vector3(k, k, 1);
+        rect.AnchoredPosition = new Vector2(0, PointRise * ClipMath.OutQuad(u));
+        SetAlpha(o, 1f - ClipMath.Clamp01((u - 0.45f) / 0.55f));
+    });
+
     public static AnimationClip Tip() => new(TipOn, TipLength, false, (o, t) =>
     {
         var k = t < 0.3f ? 0.4f + 0.6f * ClipMath.OutBack(t / 0.3f) : 1f;

@@ -4,8 +4,9 @@ using HexPop.Engine.Mathematics;
 namespace HexPop.Art.Kinds;
 
 /// <summary>
-/// The flying saucer a bubble rides: a glass dome on a silver disc ringed with coloured lights, over a dark
-/// hull. Laid out in units of half the saucer's height.
+/// The flying saucer a bubble rides: a silver disc ringed with coloured lights and a glowing rim, over a dark hull
+/// with a beam under it. It is drawn in front of its bubble, the disc across the bubble's lower part, so the bubble is
+/// the saucer's dome and a flying bubble reads at a glance. Laid out in units of half the saucer's height.
 /// </summary>
 internal static class UfoArt
 {
@@ -21,12 +22,10 @@ internal static class UfoArt
         // One unit is half the height; the saucer is twice as wide as it is tall, so x runs −2..2.
         var hull = Shape.Ellipse(p.At(0f, 0.42f), new Vector2(1.1f, 0.42f) * p.Radius);
         var disc = Shape.Ellipse(p.At(0f, 0.2f), new Vector2(1.9f, 0.4f) * p.Radius);
-        var domeCenter = p.At(0f, 0.12f);
-        var dome = Shape.Intersect(
-            Shape.Ellipse(domeCenter, new Vector2(0.92f, 0.86f) * p.Radius),
-            Shape.Rectangle(0f, 0f, p.Canvas.Width, domeCenter.Y));
-
-        canvas.Fill(Shape.Expand(Shape.Union(hull, disc, dome), p.U(0.08f)), Edge);
+        canvas.Fill(Shape.Ellipse(p.At(0f, 0.8f), new Vector2(0.9f, 0.2f) * p.Radius), Brush.Radial(p.At(0f, 0.8f), p.U(0.9f),
+            Color.FromHex("#7CF6FF").WithAlpha(0.7f), Color.FromHex("#7CF6FF").WithAlpha(0)));
+        canvas.Glow(disc, Color.FromHex("#6CF0FF"), p.U(0.12f), 1.4f);
+        canvas.Fill(Shape.Expand(Shape.Union(hull, disc), p.U(0.08f)), Edge);
         canvas.Fill(hull, Brush.Linear(p.At(0f, 0.1f), p.At(0f, 0.84f), Color.FromHex("#5C6380"), Color.FromHex("#23263A")));
         canvas.Fill(Shape.Ellipse(p.At(0f, 0.8f), new Vector2(0.45f, 0.1f) * p.Radius), Color.FromHex("#7CF6FF").WithAlpha(0.8f));
 
@@ -36,10 +35,6 @@ internal static class UfoArt
         canvas.Fill(Shape.Outline(Shape.Ellipse(p.At(0f, 0.16f), new Vector2(1.55f, 0.26f) * p.Radius), p.U(0.05f)),
             Color.White.WithAlpha(0.45f));
 
-        canvas.Fill(dome, Brush.Radial(p.At(-0.3f, -0.4f), p.U(1.1f),
-            new GradientStop(0f, Color.FromHex("#E6FFFF").WithAlpha(0.95f)), new GradientStop(0.5f, Color.FromHex("#7FE3FF").WithAlpha(0.8f)),
-            new GradientStop(1f, Color.FromHex("#2A7FB8").WithAlpha(0.85f))));
-        canvas.Fill(Shape.Arc(domeCenter, p.U(0.68f), 105f, 55f, p.U(0.12f)), Color.White.WithAlpha(0.75f));
 
         for (var i = 0; i < 7; i++)
         {

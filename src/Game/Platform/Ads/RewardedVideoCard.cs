@@ -117,12 +117,14 @@ public sealed class RewardedVideoCard : Behaviour
         var closeRect = close.RectTransform;
         closeRect.AnchorMin = closeRect.AnchorMax = new Vector2(1, 1);
         closeRect.AnchoredPosition = new Vector2(-50, -50);
-        closeRect.SizeDelta = new Vector2(130, 130);
-        close.Sprite = runtime.Resources.GetSprite(AdCardArt.CloseButton);
+        closeRect.SizeDelta = new Vector2(CloseButtonStyle.Size, CloseButtonStyle.Size);
+        close.Sprite = runtime.Resources.GetSprite(CloseButtonStyle.Face);
+        close.Type = ImageType.Sliced;
         if (close.Sprite == null) { close.Color = Palette.ButtonOrange; }
         var icon = Child(runtime, "Icon", close.Transform);
-        icon.RectTransform.SizeDelta = new Vector2(76, 76);
-        icon.Sprite = runtime.Resources.GetSprite(IconArt.Name(IconKind.Close));
+        icon.RectTransform.SizeDelta = new Vector2(CloseButtonStyle.IconSize, CloseButtonStyle.IconSize);
+        icon.RectTransform.AnchoredPosition = new Vector2(0, 8);
+        icon.Sprite = runtime.Resources.GetSprite(CloseButtonStyle.Icon);
         icon.RaycastTarget = false;
         var button = close.GameObject.AddComponent<Button>();
         button.TargetGraphic = close;

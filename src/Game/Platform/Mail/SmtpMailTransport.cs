@@ -43,7 +43,7 @@ public sealed class SmtpMailTransport : IMailSubmitter
             stage = Stage.Submit;
             using var message = Compose(settings, subject, body);
             await client.SendAsync(message, cancel).ConfigureAwait(false);
-            await client.DisconnectAsync(quit: true, cancel).ConfigureAwait(false);
+            await SayGoodbye(client, cancel).ConfigureAwait(false);
             return MailResult.Sent;
         }
         catch (Exception e) when (cancel.IsCancellationRequested && e is OperationCanceledException or IOException or SocketException)
@@ -57,6 +57,21 @@ public sealed class SmtpMailTransport : IMailSubmitter
         finally
         {
             Release(roots);
+        }
+    }
+
+    /// <summary>
+    /// Ends the session politely. The server has already accepted the mail, so a failure here must not turn a
+    /// delivered mail into a failed one (the player would send it again).
+    /// </summary>
+    private static async Task SayGoodbye(SmtpClient client, CancellationToken cancel)
+    {
+        try
+        {
+            await client.DisconnectAsync(quit: true, cancel).ConfigureAwait(false);
+        }
+        catch (Exception e) when (e is IOException or SocketException or OperationCanceledException or SmtpProtocolException or SmtpCommandException)
+        {
         }
     }
 

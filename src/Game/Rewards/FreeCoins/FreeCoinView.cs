@@ -39,6 +39,7 @@ public sealed class FreeCoinView : PopupBase
 
     public const string WatchButtonPath = "Group_Scale/Watch_btn";
     public const string ButtonTextPath = "Group_Scale/Watch_btn/Text_Number";
+    public const string ButtonIconPath = "Group_Scale/Watch_btn/Icon";
     public const string ProgressBarPath = "Group_Scale/GiftGroup/Gift_ProgressBar";
     public const string GiftShakePath = "Group_Scale/GiftGroup/Gift_Shake";
     public const string EscapePath = "Group_Scale/Escape";
@@ -59,6 +60,7 @@ public sealed class FreeCoinView : PopupBase
     private Button? _button;
     private Image? _buttonImage;
     private Text? _buttonText;
+    private GameObject? _buttonIcon;
     private Image? _bar;
     private Animator? _giftShake;
     private GameObject? _cd;
@@ -76,6 +78,7 @@ public sealed class FreeCoinView : PopupBase
         _button = Part<Button>(WatchButtonPath);
         _buttonImage = Part<Image>(WatchButtonPath);
         _buttonText = Part<Text>(ButtonTextPath);
+        _buttonIcon = view.GetValueOrDefault(ButtonIconPath);
         _bar = Part<Image>(ProgressBarPath);
         _giftShake = Part<Animator>(GiftShakePath);
         _score = Part<Text>(ScorePath);
@@ -127,6 +130,8 @@ public sealed class FreeCoinView : PopupBase
     public void SetButton()
     {
         var count = freeCoinsData.watchCount.ToString(CultureInfo.InvariantCulture);
+        // The video sign only while the button offers a video.
+        _buttonIcon?.SetActive(!freeCoinsData.IsComplete);
         if (!freeCoinsData.IsComplete)
         {
             IsClaimState = false;

@@ -19,9 +19,6 @@ public sealed class SettingView : ScreenView
     public const string RateTip = "Thank you for playing!";
     public const string ShareTip = "Tell your friends about HexPop!";
 
-    /// <summary>The child of a switch whose image shows the switch's state.</summary>
-    public const string ToggleIconChild = "Icon";
-
     public EmailFeedbackView? EmailView;
     public Button? SoundCtrlButton;
     public Button? MusicCtrlButton;
@@ -47,9 +44,9 @@ public sealed class SettingView : ScreenView
     protected override void Awake()
     {
         base.Awake();
-        _ImageSoundCtrlBtn = ToggleImage(SoundCtrlButton);
-        _ImageMusicCtrlBtn = ToggleImage(MusicCtrlButton);
-        _ImageFullscreenBtn = ToggleImage(FullscreenButton);
+        _ImageSoundCtrlBtn = SwitchPicture.Of(SoundCtrlButton);
+        _ImageMusicCtrlBtn = SwitchPicture.Of(MusicCtrlButton);
+        _ImageFullscreenBtn = SwitchPicture.Of(FullscreenButton);
         SoundCtrlButton?.OnClick.AddListener(OnSoundCtrl);
         MusicCtrlButton?.OnClick.AddListener(OnMusicCtrl);
         FullscreenButton?.OnClick.AddListener(OnFullscreen);
@@ -163,7 +160,4 @@ public sealed class SettingView : ScreenView
         var picture = WindowSettings.Current is { IsFullscreen: true } ? SpriteFullscreenOn : SpriteFullscreenOff;
         if (_ImageFullscreenBtn != null && _ImageFullscreenBtn.Sprite != picture) { _ImageFullscreenBtn.Sprite = picture; }
     }
-
-    private static Image? ToggleImage(Button? button) =>
-        button?.Transform.Find(ToggleIconChild)?.GameObject.GetComponent<Image>() ?? button?.GetComponent<Image>();
 }

@@ -68,6 +68,19 @@ public static class LauncherBuilder
         creator.TextBubbleRemain?.Transform.SetSiblingIndex(after + 1);
 
         new GameObject(rt, nameof(StartLockAnswer)).AddComponent<StartLockAnswer>();
+        rt.Lifecycle.BeginHold();
+        try
+        {
+            new GameObject(rt, nameof(FallingFlourish)).AddComponent(new FallingFlourish
+            {
+                Falling = creator.TobeDestoryTrans,
+                Pot = GameObject.Find("Pot")?.GetComponent<Shots.Flight.Pot>(),
+            });
+        }
+        finally
+        {
+            rt.Lifecycle.EndHold();
+        }
         Walls(rt);
         if (creator.TopBorder is { } top) { Ceiling(rt, top); }
         _ = canvas;

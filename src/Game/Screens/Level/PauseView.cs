@@ -12,7 +12,7 @@ namespace HexPop.Screens.Level;
 public sealed class PauseView : ScreenView
 {
     /// <summary>The child of a switch whose image shows the switch's state.</summary>
-    public const string ToggleIconChild = "Icon";
+    public const string ToggleIconChild = SwitchPicture.IconChild;
 
     public Text? TextGoldNum;
     public Button? SoundButton;
@@ -36,8 +36,8 @@ public sealed class PauseView : ScreenView
     protected override void Awake()
     {
         base.Awake();
-        _ImageSoundCtrlBtn = ToggleImage(SoundButton);
-        _ImageMusicCtrlBtn = ToggleImage(MusicButton);
+        _ImageSoundCtrlBtn = SwitchPicture.Of(SoundButton);
+        _ImageMusicCtrlBtn = SwitchPicture.Of(MusicButton);
         SoundButton?.OnClick.AddListener(OnSoundToggle);
         MusicButton?.OnClick.AddListener(OnMusicToggle);
         ReplayButton?.OnClick.AddListener(Replay);
@@ -146,8 +146,4 @@ public sealed class PauseView : ScreenView
         if (_ImageSoundCtrlBtn != null) { _ImageSoundCtrlBtn.Sprite = GameDatabase.SoundDisable ? SpriteSoundDisable : SpriteSoundEnable; }
         if (_ImageMusicCtrlBtn != null) { _ImageMusicCtrlBtn.Sprite = GameDatabase.MusicDisable ? SpriteMusicDisable : SpriteMusicEnable; }
     }
-
-    /// <summary>The picture a switch shows its state with: the "Icon" child's image, else the button's own.</summary>
-    private static Image? ToggleImage(Button? button) =>
-        button?.Transform.Find(ToggleIconChild)?.GameObject.GetComponent<Image>() ?? button?.GetComponent<Image>();
 }

@@ -1,4 +1,4 @@
-using HexPop.Screens.Popups;
+using HexPop.Rewards.Quests;
 
 namespace HexPop.Screens.LevelStart;
 

@@ -4,6 +4,7 @@ using HexPop.Board;
 using HexPop.Engine.Drawing;
 using HexPop.Engine.Input;
 using HexPop.Engine.UI;
+using HexPop.Rewards.Quests;
 using HexPop.Rewards.Record;
 using HexPop.Screens.Audio;
 using HexPop.Screens.Events;
@@ -25,9 +26,6 @@ public sealed class LevelOpenView : ScreenView
     public const int ExcitationFromLevel = 79;
 
     public const float ExcitationChance = 0.3f;
-
-    /// <summary>A quest period this long over (three days, in milliseconds) no longer introduces its quests.</summary>
-    public const long QuestGraceMilliseconds = 259_200_000;
 
     public Text? TextLevelNumber;
     public Text? TextLevelInfo;
@@ -118,10 +116,7 @@ public sealed class LevelOpenView : ScreenView
     public bool HasCollectQuest()
     {
         var data = (PopupMgr.Instance?.collectQuest as ICollectQuestView)?.collectQuestData;
-        if (data == null) { return false; }
-        var now = TimeUtil.ConvertDateTimeToUtc(Runtime.Clock.Now);
-        if (now - data.end_time > QuestGraceMilliseconds) { return false; }
-        return data.CurrentQuest()?.is_first ?? false;
+        return CollectQuestPeriod.NeedsIntroduction(data, CollectQuestStore.Now());
     }
 
     /// <summary>Even levels from 79, no boost video in the last 45 s, and then a draw below 0.3.</summary>

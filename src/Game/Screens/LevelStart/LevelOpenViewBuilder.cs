@@ -32,8 +32,8 @@ public static class LevelOpenViewBuilder
         view.TextLevelInfo.BestFit = true;
 
         view.PlayButton = MapUi.RaisedButton(rt, panel, "PlayButton", PanelStyle.ButtonGreen, new Vector2(0, -280), new Vector2(480, 160), "Play", null);
-        view.CloseButton = MapUi.RaisedButton(rt, panel, "CloseButton", PanelStyle.ButtonOrange, new Vector2(380, 360), new Vector2(120, 120), null,
-            IconArt.Name(IconKind.Close), 80);
+        view.CloseButton = MapUi.RaisedButton(rt, panel, "CloseButton", PanelStyle.ButtonOrange, new Vector2(380, 360),
+            new Vector2(CloseButtonStyle.Size, CloseButtonStyle.Size), null, CloseButtonStyle.Icon, CloseButtonStyle.IconSize);
         view.ViewAnimator = root.GameObject.GetComponent<Engine.Drawing.Animator>();
         root.GameObject.SetActive(false);
         return view;

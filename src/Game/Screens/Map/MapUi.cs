@@ -124,6 +124,7 @@ internal static class MapUi
         Picture(rt, ribbon, ScreenArt.Ribbon, sliced: true);
         var text = Label(rt, "TextTitle", ribbon, title, 70, new Vector2(0, 18), new Vector2(520, 110), Color.White, Color.FromHex("#6E0A24"));
         text.BestFit = true;
+        text.Display = true;
         return text;
     }
 

@@ -1,7 +1,7 @@
 using HexPop.Board;
 using HexPop.Board.Display;
 using HexPop.Engine.Objects;
-using HexPop.Rewards.Record;
+using HexPop.Rewards.Quests;
 
 namespace HexPop.Screens.Popups;
 
@@ -11,9 +11,6 @@ namespace HexPop.Screens.Popups;
 /// </summary>
 public sealed class GamePopupMgr : Behaviour
 {
-    /// <summary>Collect quests run from this highest unlocked level on.</summary>
-    public const int CollectQuestUnlockLevel = 75;
-
     public IGameCollectQuest? gameCollectQuest;
     public CollectQuestData? questData;
     public CollectQuest? collectData;
@@ -23,20 +20,20 @@ public sealed class GamePopupMgr : Behaviour
 
     /// <summary>
     /// Reads the quest record and shows the counter when a period runs with a quest still to complete; otherwise
-    /// the counter stops listening and is hidden. Run when the board is made and after a quest was paid.
+    /// the counter stops listening and is hidden. A damaged record counts as none. Run when the board is made and
+    /// after a quest was paid.
     /// </summary>
     public void HasCollectQuest()
     {
         questData = null;
         collectData = null;
-        if (LevelData.MaxUnlockLevelNum < CollectQuestUnlockLevel)
+        if (LevelData.MaxUnlockLevelNum < CollectQuestPeriod.UnlockLevel)
         {
             gameCollectQuest?.RemoveHandlersAndHide();
             return;
         }
-        questData = JsonRecord.Read<CollectQuestData>(GameDatabase.CollectQuestDataJson);
-        var now = TimeUtil.ConvertDateTimeToUtc(Runtime.Clock.Now);
-        if (questData != null && now < questData.end_time && questData.CurrentQuest() is { } quest)
+        questData = CollectQuestStore.Read();
+        if (CollectQuestPeriod.RunningQuest(questData, CollectQuestStore.Now()) is { } quest)
         {
             collectData = quest;
             gameCollectQuest?.Show();
