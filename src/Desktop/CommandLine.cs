@@ -19,6 +19,7 @@ public static class CommandLine
           --screenshot FILE    save a PNG of the window after --frames frames, then exit
           --frames N           run N frames, then exit
           --script FILE        play timed input from a file (see README)
+          --seed N             fix the game's random numbers, so a script plays the same every run
           --stats              print frame timings at exit
           --help               show this text
         """;
@@ -67,6 +68,10 @@ public static class CommandLine
                     error = TakeCount(args, ref i, out var level);
                     if (level > LevelData.TotalLevel) { error = $"--level needs a level from 1 to {LevelData.TotalLevel}, got '{level}'"; }
                     options = options with { Level = level };
+                    break;
+                case "--seed":
+                    error = TakeCount(args, ref i, out var seed);
+                    options = options with { Seed = seed };
                     break;
                 case "--frames":
                     error = TakeCount(args, ref i, out var frames);

@@ -25,6 +25,9 @@ public sealed record DesktopOptions
 
     public string? ScriptPath { get; init; }
 
+    /// <summary>The random numbers' seed; null draws them afresh each run.</summary>
+    public int? Seed { get; init; }
+
     /// <summary>Print frame timings at exit.</summary>
     public bool Stats { get; init; }
 

@@ -17,13 +17,13 @@ internal sealed class FramePacer
     public const double AnswerWindow = 2.5;
 
     /// <summary>How often input is looked at while idle or ambient.</summary>
-    public const double IdlePollInterval = 0.008;
+    public const double IdlePollInterval = 0.02;
 
     /// <summary>Unchanged frames before going idle.</summary>
     public const int SettleFrames = 6;
 
     /// <summary>How often an idle window is drawn again although nothing changed.</summary>
-    public const double IdleRepaintInterval = 2.0;
+    public const double IdleRepaintInterval = 10.0;
 
     private long _last;
     private int _unchanged;

@@ -5,6 +5,7 @@ using HexPop.Desktop.Typography;
 using HexPop.Engine;
 using HexPop.Engine.Audio;
 using HexPop.Engine.Hosting;
+using HexPop.Engine.Platform;
 using HexPop.Platform;
 using HexPop.Platform.Mail;
 using HexPop.Rewards.Record;
@@ -45,7 +46,13 @@ public static class Program
         var audio = RaylibAudioOutput.Open();
         try
         {
-            using var runtime = new GameRuntime(new RuntimeServices { DataDirectory = dataDirectory, Audio = audio, Prefs = record.Prefs });
+            using var runtime = new GameRuntime(new RuntimeServices
+            {
+                DataDirectory = dataDirectory,
+                Audio = audio,
+                Prefs = record.Prefs,
+                Random = options.Seed is { } seed ? new SeededRandom(seed) : new SeededRandom(),
+            });
             runtime.ScriptErrorHandler = new ErrorReporter().Report;
             runtime.LogSink = line => Console.Error.WriteLine($"HexPop: {line}");
             var scene = options.Scene ?? SceneCatalog.DefaultScene;

@@ -14,6 +14,7 @@ namespace HexPop.Desktop;
 /// Runs the game in the window: each frame gathers input, runs the game's frame and draws its draw list; then waits
 /// for the next frame, polling input, at full pace while anything moves and a few times a second when nothing does.
 /// F11 toggles fullscreen (remembered, with the window's size, by the window keeper). Closing the window ends the run with exit code 0.
+/// A script runs on a steady 1/60 s a frame.
 /// </summary>
 internal sealed class RaylibHost : IHost
 {
@@ -64,7 +65,8 @@ internal sealed class RaylibHost : IHost
         while (!_events.CloseRequested)
         {
             var frameStart = clock.Elapsed.TotalSeconds;
-            var deltaTime = (float)(frameStart - previousStart);
+            // A script plays against a steady clock, so with a fixed seed it plays the same however fast the machine draws.
+            var deltaTime = _script != null ? (float)FramePacer.ActiveInterval : (float)(frameStart - previousStart);
             previousStart = frameStart;
             var resized = UpdateArea();
 

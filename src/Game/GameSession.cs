@@ -39,6 +39,8 @@ public static class GameSession
         ChallengeLevelConfig.ResetInstance();
         DynamicConfig.ResetInstance();
         AdsAgent.ResetInstance();
+        Screens.Startup.ApplicationFocus.ResetInstance();
+        Screens.Controls.FocusRing.ResetInstance();
         EmailSender.Current = null;
         WindowSettings.Current = null;
     }

@@ -20,7 +20,13 @@ public sealed class UISystem
     {
         _runtime = runtime;
         _pointer = new PointerRouter(this);
+        Navigation = new KeyNavigation(this);
     }
+
+    /// <summary>Moving a focus between elements with keys or a gamepad, once the game gives it rules.</summary>
+    public KeyNavigation Navigation { get; }
+
+    internal IReadOnlyList<Selectable> Selectables => _selectables;
 
     internal GameRuntime Runtime => _runtime;
 
@@ -40,11 +46,12 @@ public sealed class UISystem
     /// <summary>Screen pixels per canvas unit, the same for every canvas.</summary>
     public float ScaleFactor => _runtime.Screen.Height / Canvas.ReferenceHeight;
 
-    /// <summary>Delivers this frame's pointer to the interface (presses, releases and clicks), then the typing.</summary>
+    /// <summary>Delivers this frame's pointer to the interface (presses, releases and clicks), the navigation keys, then the typing.</summary>
     internal void ProcessPointer()
     {
         RefreshCanvases();
         _pointer.Process(_runtime.Input, ScaleFactor);
+        Navigation.Process(_runtime.Input, _runtime.Time.UnscaledDeltaTime);
         FocusedInputField?.ProcessKeyboard(_runtime.Input);
     }
 

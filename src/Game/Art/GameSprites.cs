@@ -29,6 +29,7 @@ public static class GameSprites
         }
         if (BackgroundArt.Make(name) is { } background) { return background; }
         if (HudArt.Make(name) is { } hud) { return hud; }
+        if (FocusArt.Make(name) is { } focus) { return focus; }
         if (AdCardArt.Make(name) is { } adCard) { return adCard; }
         if (PropBarArt.Make(name) is { } propBar) { return propBar; }
         if (AimArt.Make(name) is { } aim) { return aim; }

@@ -16,7 +16,7 @@ public static class GuideOverlayArt
     public const string Wheel = "Guide_Wheel";
 
     /// <summary>The dim over the board; the spotlight's edges and the plain dim around it match.</summary>
-    public static readonly Color Dim = new(0.06f, 0.02f, 0.16f, 0.66f);
+    public static readonly Color Dim = new(0.06f, 0.02f, 0.16f, 0.72f);
 
     /// <summary>The opening's radius as a share of the spotlight's size.</summary>
     public const float SpotHole = 0.2f;

@@ -5,29 +5,30 @@ using HexPop.Engine.Mathematics;
 namespace HexPop.Art;
 
 /// <summary>
-/// The pictures of the settings and the feedback form: the gear of the map's settings button, the mail, share and
+/// The pictures of the settings and the feedback form: the map's settings badge with its gear, the mail, share and
 /// fullscreen glyphs (the last with its "off" picture), and the sunken well behind a text field, sliced in nine.
 /// </summary>
 public static class SettingsArt
 {
-    public const string Gear = "Settings_Gear";
     public const string Mail = "Settings_Mail";
     public const string Share = "Settings_Share";
     public const string FullscreenOn = "Settings_FullscreenOn";
     public const string FullscreenOff = "Settings_FullscreenOff";
     public const string FieldWell = "Settings_FieldWell";
 
+    /// <summary>The map's settings button: the gear on a round blue badge, like the other buttons of the map's rails.</summary>
+    public const string MapBadge = "Settings_MapBadge";
+
     private const int IconPixels = 160;
     private const int WellPixels = 96;
+    private const int BadgePixels = 192;
+    private const int BadgeGearPixels = 136;
     private const int GearTeeth = 8;
 
     private static readonly Color OffRed = Color.FromHex("#F0433A");
 
-    public static IReadOnlyList<string> Names { get; } = [Gear, Mail, Share, FullscreenOn, FullscreenOff, FieldWell];
-
     public static Sprite? Make(string name) => name switch
     {
-        Gear => Icon(name, p => p.Glyph(GearShape(p))),
         Mail => Icon(name, MailGlyph),
         Share => Icon(name, p => p.Glyph(ShareShape(p))),
         FullscreenOn => Icon(name, p => p.Glyph(Corners(p))),
@@ -38,14 +39,32 @@ public static class SettingsArt
                 Color.FromHex("#7A1010"), gloss: false);
         }),
         FieldWell => Well(),
+        MapBadge => Badge(),
         _ => null,
     };
 
-    private static Sprite Icon(string name, Action<IconPainter> paint)
+    private static Sprite Icon(string name, Action<IconPainter> paint, int pixels = IconPixels)
     {
-        var canvas = new PixelCanvas(IconPixels, IconPixels);
-        paint(new IconPainter(canvas, IconPixels));
+        var canvas = new PixelCanvas(pixels, pixels);
+        paint(new IconPainter(canvas, pixels));
         return canvas.ToSprite(name);
+    }
+
+    /// <summary>A glossy blue disc in a white rim with a drop shadow, the white gear on it.</summary>
+    private static Sprite Badge()
+    {
+        const float s = BadgePixels;
+        var canvas = new PixelCanvas(BadgePixels, BadgePixels);
+        var c = new Vector2(s / 2f, s / 2f + 4);
+        var disc = Shape.Circle(c, 78);
+        canvas.DropShadow(disc, Palette.Shadow, new Vector2(0, 7), 5);
+        canvas.Fill(Shape.Expand(disc, 6), Color.White);
+        canvas.Fill(disc, Brush.Radial(c + new Vector2(-24, -30), 120, Color.FromHex("#7CC8FF"), Color.FromHex("#1D5FC9")));
+        var gear = new PixelCanvas(Icon(MapBadge + "_Gear", p => p.Glyph(GearShape(p)), BadgeGearPixels));
+        var at = c - new Vector2(BadgeGearPixels / 2f, BadgeGearPixels / 2f - 2);
+        canvas.Fill(Shape.Rectangle(at.X, at.Y, BadgeGearPixels, BadgeGearPixels), Brush.Image(gear, at));
+        canvas.Fill(Shape.Intersect(disc, Shape.Ellipse(c + new Vector2(-10, -44), new Vector2(54, 26), -12)), Color.White.WithAlpha(0.3f));
+        return canvas.ToSprite(MapBadge);
     }
 
     /// <summary>A cog: square-topped teeth round a disc, with the hub cut out.</summary>

@@ -183,7 +183,7 @@ public sealed partial class BubbleCreator : Behaviour
     {
         var input = Runtime.Input;
         // On the desktop the space bar (a gamepad's X) is the swap button.
-        if (Screens.Controls.PlayerControls.SwapPressed(input)) { SwitchBubble(); }
+        if (!Runtime.UI.Navigation.IsActive && Screens.Controls.PlayerControls.SwapPressed(input)) { SwitchBubble(); }
         if (TapToSkipTip is not { ActiveSelf: true }) { return; }
         if (input.AnyKeyDown || input.TouchCount > 0 && input.GetTouch(0).Phase == Engine.Input.TouchPhase.Began)
         {

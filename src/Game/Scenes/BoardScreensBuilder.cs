@@ -32,6 +32,11 @@ public static class BoardScreensBuilder
 
     public static readonly Vector2 AddBubbleCardPosition = new(-170, 400);
 
+    /// <summary>The pause screen's way to the "Keys" card: beside the gold, opposite the close button.</summary>
+    public static readonly Vector2 KeysButtonPosition = new(-265, 290);
+
+    public static readonly Vector2 KeysButtonSize = new(170, 96);
+
     private static readonly Vector2 Half = new(0.5f, 0.5f);
     private static readonly Color Plum = Color.FromHex("#2A1460");
     private static readonly Color RibbonText = Color.FromHex("#6E0A24");
@@ -63,6 +68,7 @@ public static class BoardScreensBuilder
             manager.FailureView = BuildFailureView(rt, layer);
             manager.RetryView = BuildRetryView(rt, layer);
             manager.PauseView = BuildPauseView(rt, layer);
+            manager.PauseView.KeysView = KeysViewBuilder.Build(rt, layer);
             manager.VictoryView = BuildVictoryView(rt, layer);
             manager.VictoryView.EffectGO = BuildFireworks(rt, layer);
             manager.MilepostView = Screens.Map.LevelMilepostViewBuilder.Build(rt, layer);
@@ -199,6 +205,8 @@ public static class BoardScreensBuilder
         Icon(rt, close, CloseButtonStyle.Icon, new Vector2(0, 8), CloseButtonStyle.IconSize);
 
         view.TextGoldNum = GoldPill(rt, panel, new Vector2(0, 290));
+        view.KeysButton = MakeButton(rt, panel, "KeysButton", PanelStyle.ButtonBlue, KeysButtonPosition, KeysButtonSize, KeysViewBuilder.Title,
+            null, BlueEdge);
         view.SoundButton = MakeButton(rt, panel, "SoundButton", PanelStyle.ButtonBlue, new Vector2(-150, 110), new Vector2(210, 180),
             null, IconArt.Name(IconKind.SoundOn), BlueEdge, iconSize: 120);
         view.MusicButton = MakeButton(rt, panel, "MusicButton", PanelStyle.ButtonBlue, new Vector2(150, 110), new Vector2(210, 180),
@@ -320,7 +328,7 @@ public static class BoardScreensBuilder
     // ---- Shared parts ------------------------------------------------------------------------------------------
 
     /// <summary>A screen's root over the whole canvas: the dimmed backdrop (which also takes every press) and the animator.</summary>
-    private static RectTransform ScreenRoot(GameRuntime rt, string name, Transform layer, bool backdrop)
+    internal static RectTransform ScreenRoot(GameRuntime rt, string name, Transform layer, bool backdrop)
     {
         var root = Ui(rt, name, layer);
         root.StretchToParent();
@@ -330,7 +338,7 @@ public static class BoardScreensBuilder
     }
 
     /// <summary>The panel that scales in and out, with the cream panel behind its content.</summary>
-    private static RectTransform PanelGroup(GameRuntime rt, Transform root, Vector2 anchor, Vector2 position, Vector2 size)
+    internal static RectTransform PanelGroup(GameRuntime rt, Transform root, Vector2 anchor, Vector2 position, Vector2 size)
     {
         var group = Ui(rt, ScreenClips.PanelChild, root);
         Place(group, anchor, anchor, Half, position, size);
@@ -341,14 +349,14 @@ public static class BoardScreensBuilder
         return group;
     }
 
-    private static void Finish(RectTransform root, ScreenView view)
+    internal static void Finish(RectTransform root, ScreenView view)
     {
         view.ViewAnimator = root.GameObject.GetComponent<Animator>();
         root.GameObject.SetActive(false);
     }
 
     /// <summary>The title ribbon across the panel's top edge; returns its text.</summary>
-    private static Text Ribbon(GameRuntime rt, Transform panel, string title)
+    internal static Text Ribbon(GameRuntime rt, Transform panel, string title)
     {
         var ribbon = Ui(rt, "Ribbon", panel);
         Place(ribbon, new Vector2(0.5f, 1), new Vector2(0.5f, 1), Half, new Vector2(0, 10), new Vector2(720, 170));
@@ -371,7 +379,7 @@ public static class BoardScreensBuilder
     }
 
     /// <summary>A raised button with an optional icon and label; it darkens and squeezes while pressed.</summary>
-    private static Button MakeButton(GameRuntime rt, Transform parent, string name, PanelStyle style, Vector2 position, Vector2 size,
+    internal static Button MakeButton(GameRuntime rt, Transform parent, string name, PanelStyle style, Vector2 position, Vector2 size,
         string? label, string? icon, Color edge, float iconSize = 96)
     {
         var rect = Ui(rt, name, parent);
@@ -395,7 +403,7 @@ public static class BoardScreensBuilder
         return button;
     }
 
-    private static Button AddButton(RectTransform rect, Image face)
+    internal static Button AddButton(RectTransform rect, Image face)
     {
         var button = rect.GameObject.AddComponent<Button>();
         button.TargetGraphic = face;
@@ -404,7 +412,7 @@ public static class BoardScreensBuilder
         return button;
     }
 
-    private static Image Icon(GameRuntime rt, Transform parent, string sprite, Vector2 position, float size)
+    internal static Image Icon(GameRuntime rt, Transform parent, string sprite, Vector2 position, float size)
     {
         var rect = Ui(rt, "Icon", parent);
         Place(rect, Half, Half, Half, position, new Vector2(size, size));
@@ -414,7 +422,7 @@ public static class BoardScreensBuilder
         return image;
     }
 
-    private static Text Label(GameRuntime rt, Transform parent, string name, string value, Vector2 position, Vector2 size, float fontSize,
+    internal static Text Label(GameRuntime rt, Transform parent, string name, string value, Vector2 position, Vector2 size, float fontSize,
         Color color, Color outline)
     {
         var rect = Ui(rt, name, parent);

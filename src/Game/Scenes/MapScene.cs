@@ -98,6 +98,7 @@ public static class MapScene
             LevelGiftTip = MapTemplates.GiftTip(),
             BossLevelTip = MapTemplates.BossTip(),
         });
+        new GameObject(rt, nameof(MapFocusFollow)).AddComponent<MapFocusFollow>();
     }
 
     /// <summary>A breathing golden halo round the current level and a pin bobbing above it.</summary>

@@ -1,6 +1,7 @@
 using HexPop.Board;
 using HexPop.Engine;
 using HexPop.Screens.Audio;
+using HexPop.Screens.Controls;
 
 namespace HexPop.Scenes;
 
@@ -11,7 +12,7 @@ public static class SceneCatalog
     public const string DefaultScene = StartScene.Name;
 
     /// <summary>
-    /// Registers the start scene and the board. The start scene gives the audio manager these clips; without them
+    /// Registers the start scene, the board and the map, and how the keys move between buttons. The start scene gives the audio manager these clips; without them
     /// it synthesizes the game's own sounds when it is built.
     /// </summary>
     public static void Register(GameRuntime rt, AudioDictionary? clips = null)
@@ -21,5 +22,6 @@ public static class SceneCatalog
         rt.Scenes.Register(StartScene.Name, r => StartScene.Build(r, clips ?? AudioDictionary.FromLibrary()));
         rt.Scenes.Register(BoardScene.Name, BoardScene.Build);
         rt.Scenes.Register(MapScene.Name, MapScene.Build);
+        rt.UI.Navigation.Rules ??= new FocusRules(rt);
     }
 }

@@ -44,7 +44,10 @@ public static class SettingsPopupsBuilder
         return settings;
     });
 
-    /// <summary>The button goes on the canvas just below the layer of popups, which cover it when they open.</summary>
+    /// <summary>
+    /// The badge with its caption, in the look of the map's other rail buttons; it goes on the canvas just below the
+    /// layer of popups, which cover it when they open.
+    /// </summary>
     private static void BuildButton(GameRuntime rt, Transform canvas, Transform layer, SettingView settings)
     {
         var rect = MapUi.Anchored(rt, "SettingButton", canvas, new Vector2(1, 1), ButtonPosition, new Vector2(ButtonSize, ButtonSize));
@@ -57,9 +60,9 @@ public static class SettingsPopupsBuilder
                 break;
             }
         }
-        var button = MapUi.Press(rt, rect, PanelArt.Name(PanelStyle.ButtonBlue), sliced: true);
-        button.PressedColor = new Color(0.86f, 0.86f, 0.86f);
-        MapUi.Picture(rt, "Icon", rect, SettingsArt.Gear, new Vector2(0, 8), new Vector2(116, 116)).PreserveAspect = true;
+        var button = MapUi.Press(rt, rect, SettingsArt.MapBadge);
+        MapUi.Label(rt, "Caption", rect, SettingsTitle, 40, new Vector2(0, -ButtonSize / 2f + 6), new Vector2(ButtonSize + 30, 56),
+            Color.White, Color.FromHex("#2A1460")).BestFit = true;
         button.OnClick.AddListener(settings.Open);
     }
 

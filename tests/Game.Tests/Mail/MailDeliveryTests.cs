@@ -57,13 +57,15 @@ public sealed class MailDeliveryTests(TestCertificates certificates) : IClassFix
     }
 
     [Theory]
-    [InlineData(ServerTls.None, "StartTls", true)]
-    [InlineData(ServerTls.StartTls, "StartTls", false)]
-    [InlineData(ServerTls.Implicit, "SslOnConnect", false)]
-    public void An_unencrypted_or_untrusted_server_is_refused_before_any_credentials(ServerTls tls, string security, bool trustCa)
+    [InlineData(ServerTls.None, "StartTls", true, "127.0.0.1")]
+    [InlineData(ServerTls.StartTls, "StartTls", false, "127.0.0.1")]
+    [InlineData(ServerTls.Implicit, "SslOnConnect", false, "127.0.0.1")]
+    [InlineData(ServerTls.Implicit, "SslOnConnect", true, "127.0.0.2")]
+    public void An_unencrypted_untrusted_or_misnamed_server_is_refused_before_any_credentials(ServerTls tls, string security, bool trustCa, string host)
     {
-        using var server = new TestSmtpServer(tls, tls == ServerTls.None ? null : _certificates.Server);
-        _setup.Configure(server.Port, security, trustCa ? _certificates.WriteAuthorityPem(_setup.Folder) : null);
+        using var server = new TestSmtpServer(tls, tls == ServerTls.None ? null : _certificates.Server, host);
+        _setup.Configure(server.Port, security, trustCa ? _certificates.WriteAuthorityPem(_setup.Folder) : null,
+            extra: new Dictionary<string, object?> { ["Host"] = host });
 
         var result = _setup.Send("Subject", "Body");
 

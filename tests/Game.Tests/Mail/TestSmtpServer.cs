@@ -33,14 +33,14 @@ internal sealed class TestSmtpServer : IDisposable
     private readonly SmtpServer.SmtpServer _server;
     private readonly Task _running;
 
-    public TestSmtpServer(ServerTls tls, X509Certificate2? certificate)
+    public TestSmtpServer(ServerTls tls, X509Certificate2? certificate, string address = "127.0.0.1")
     {
         Port = FreePort();
         var options = new SmtpServerOptionsBuilder()
             .ServerName("localhost")
             .Endpoint(b =>
             {
-                b.Endpoint(new IPEndPoint(IPAddress.Loopback, Port)).AuthenticationRequired(true);
+                b.Endpoint(new IPEndPoint(IPAddress.Parse(address), Port)).AuthenticationRequired(true);
                 if (tls == ServerTls.None) { b.AllowUnsecureAuthentication(true); }
                 else { b.IsSecure(tls == ServerTls.Implicit).Certificate(certificate!).AllowUnsecureAuthentication(false); }
             })

@@ -175,7 +175,7 @@ public sealed class SettingsTests : IDisposable
         // The map scrolls again.
         Assert.False(map.Map.IsLoseControl);
         var before = map.Map.PosY;
-        map.Host.Pointer.TapKey(KeyCode.UpArrow);
+        map.Host.Pointer.TapKey(KeyCode.PageUp);
         map.Frames(30);
         Assert.NotEqual(before, map.Map.PosY);
     }

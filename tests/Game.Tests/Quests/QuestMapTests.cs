@@ -2,6 +2,7 @@ using HexPop.Engine.UI;
 using HexPop.Game.Tests.Map;
 using HexPop.Rewards.Quests;
 using HexPop.Rewards.Record;
+using HexPop.Screens.Events;
 using HexPop.Screens.Popups;
 using HexPop.Screens.Quests;
 using BubbleType = HexPop.Board.GameItemModule.BubbleType;
@@ -140,6 +141,26 @@ public sealed class QuestMapTests
         Assert.False(map.Map.IsLoseControl);
         Assert.Equal(before, map.Prefs.GetString(GameKeys.CollectQuestData));
         Assert.Equal(0, map.BoardLoads);
+    }
+
+    [Fact]
+    public void A_list_open_when_the_period_runs_out_closes_itself_once()
+    {
+        using var map = Map(75, QuestRecords.Period(Now + 60_000, BubbleType.BLUE, [30, 0, 0], [true, false, false]));
+        var closed = 0;
+        EventMgr.event_handler count = (_, _) => closed++;
+        EventMgr.Instance.AddListener(EventName.COLLECT_VIEW_CLOSED, count);
+        map.Tap(Button(map).button!);
+        var list = Quests.second_view!;
+        map.Host.RunSeconds(0.5f);
+        Assert.True(list.GameObject.ActiveSelf);
+        map.Clock.Advance(TimeSpan.FromMinutes(2));
+        map.Host.RunSeconds(1f);
+        EventMgr.Instance.RemoveListener(EventName.COLLECT_VIEW_CLOSED, count);
+        Assert.False(list.GameObject.ActiveSelf);
+        Assert.True(list.isTimeEnd);
+        Assert.Equal(1, closed);
+        Assert.False(map.Map.IsLoseControl);
     }
 
     [Fact]

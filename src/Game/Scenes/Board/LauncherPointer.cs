@@ -24,12 +24,7 @@ public sealed class LauncherPointer : Behaviour
         Transform.LocalRotation = current + (TargetAngle - current) * step;
     }
 
-    /// <summary>The angle of the aim path's first leg from straight up (positive to the left), or 0 with no path.</summary>
-    public static float AimAngle(AimLineDrawer? aim)
-    {
-        if (aim is not { IsDrawing: true } || aim.ShootPath.Count < 2) { return 0f; }
-        var d = aim.ShootPath[1] - aim.ShootPath[0];
-        if (d.LengthSquared() < 1e-8f) { return 0f; }
-        return -MathF.Atan2(d.X, d.Y) * 180f / MathF.PI;
-    }
+    /// <summary>The angle the aim points at from straight up (positive to the left), or 0 while nothing is aimed.</summary>
+    public static float AimAngle(AimLineDrawer? aim) =>
+        aim?.PointingDirection is { } d ? -MathF.Atan2(d.X, d.Y) * 180f / MathF.PI : 0f;
 }

@@ -26,6 +26,9 @@ public sealed class ChallengeRewardView : ScreenView
 
     public List<Text> ItemCounts = [];
 
+    /// <summary>The distance between neighbouring items; the row of those shown is centred.</summary>
+    public float ItemPitch = 160;
+
     protected override void Awake()
     {
         base.Awake();
@@ -46,6 +49,10 @@ public sealed class ChallengeRewardView : ScreenView
             ItemIcons[i].GameObject.SetActive(shown);
             if (!shown) { continue; }
             ItemIcons[i].Sprite = Runtime.Resources.GetSprite(SpriteOf(paid[i].Type));
+            if (ItemIcons[i].Transform is RectTransform slot)
+            {
+                slot.AnchoredPosition = slot.AnchoredPosition with { X = (i - (paid.Count - 1) / 2f) * ItemPitch };
+            }
             if (i < ItemCounts.Count) { ItemCounts[i].Value = "×" + paid[i].Num.ToString(CultureInfo.InvariantCulture); }
         }
         GameObject.SetActive(true);

@@ -46,11 +46,7 @@ public static class ChallengeScreensBuilder
 
     public static ChallengeFailedConfirmView BuildFailedConfirmView(GameRuntime rt, Transform layer)
     {
-        var (root, panel) = Screen(rt, layer, "ChallengeFailedConfirmView", new Vector2(820, 820));
-        var view = root.GameObject.AddComponent<ChallengeFailedConfirmView>();
-        MapUi.Ribbon(rt, panel, ConfirmTitle);
-        Message(rt, panel, ConfirmMessage, new Vector2(0, 200));
-        view.LevelArray = Pips(rt, panel, new Vector2(0, 40));
+        var (root, panel, view) = GiveUpScreen<ChallengeFailedConfirmView>(rt, layer, ConfirmTitle, ConfirmMessage);
         view.PlayButton = MapUi.RaisedButton(rt, panel, "PlayButton", PanelStyle.ButtonGreen, new Vector2(0, -130), new Vector2(520, 150), KeepTryingText, null);
         view.CloseButton = MapUi.RaisedButton(rt, panel, "CloseButton", PanelStyle.ButtonOrange, new Vector2(0, -300), new Vector2(400, 130), GiveUpText, null);
         return Finish(root, view);
@@ -58,16 +54,24 @@ public static class ChallengeScreensBuilder
 
     public static ChallengeRetryView BuildRetryView(GameRuntime rt, Transform layer)
     {
-        var (root, panel) = Screen(rt, layer, "ChallengeRetryView", new Vector2(820, 820));
-        var view = root.GameObject.AddComponent<ChallengeRetryView>();
-        MapUi.Ribbon(rt, panel, RetryTitle);
-        Message(rt, panel, RetryMessage, new Vector2(0, 200));
-        view.LevelArray = Pips(rt, panel, new Vector2(0, 40));
+        var (root, panel, view) = GiveUpScreen<ChallengeRetryView>(rt, layer, RetryTitle, RetryMessage);
         view.CloseButton = MapUi.RaisedButton(rt, panel, "CloseButton", PanelStyle.ButtonBlue, new Vector2(-225, -240), new Vector2(190, 150), null,
             ScreenArt.HomeIcon);
         view.PlayButton = MapUi.RaisedButton(rt, panel, "PlayButton", PanelStyle.ButtonGreen, new Vector2(105, -240), new Vector2(420, 150), "Retry",
             ScreenArt.ReplayIcon);
         return Finish(root, view);
+    }
+
+    /// <summary>A screen after giving up: its title, its question and the track's progress; the caller adds the two buttons.</summary>
+    private static (RectTransform Root, RectTransform Panel, T View) GiveUpScreen<T>(GameRuntime rt, Transform layer, string title, string message)
+        where T : ChallengeBoardView, new()
+    {
+        var (root, panel) = Screen(rt, layer, typeof(T).Name, new Vector2(820, 820));
+        var view = root.GameObject.AddComponent<T>();
+        MapUi.Ribbon(rt, panel, title);
+        Message(rt, panel, message, new Vector2(0, 200));
+        view.LevelArray = Pips(rt, panel, new Vector2(0, 40));
+        return (root, panel, view);
     }
 
     /// <summary>The prize screen: up to <paramref name="slots"/> items in a row under the trophy.</summary>
@@ -83,7 +87,7 @@ public static class ChallengeScreensBuilder
         MapUi.Picture(rt, "Trophy", panel, ChallengeArt.Trophy, new Vector2(0, 230), new Vector2(260, 260));
         view.TextInfo = Message(rt, panel, ChallengeRewardView.PaidText, new Vector2(0, 50));
         var row = MapUi.Rect(rt, "Items", panel, new Vector2(0, -110), new Vector2(820, 200));
-        const float pitch = 160;
+        var pitch = view.ItemPitch;
         for (var i = 0; i < slots; i++)
         {
             var x = (i - (slots - 1) / 2f) * pitch;

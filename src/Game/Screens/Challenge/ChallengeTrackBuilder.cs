@@ -21,7 +21,7 @@ public static class ChallengeTrackBuilder
     public const string EntranceText = "Challenge";
 
     /// <summary>The entrance's place from the canvas's top-right corner.</summary>
-    public static readonly Vector2 EntrancePosition = new(-110, -610);
+    public static readonly Vector2 EntrancePosition = new(-110, -700);
 
     public const float ButtonSize = 210;
 
@@ -60,7 +60,7 @@ public static class ChallengeTrackBuilder
         MapUi.Picture(rt, root, ChallengeArt.Backdrop, catchesPointer: true);
         var track = root.GameObject.AddComponent<ChallengeTrack>();
 
-        var ribbon = MapUi.Rect(rt, "Ribbon", root, new Vector2(0, 700), new Vector2(620, 160));
+        var ribbon = MapUi.Rect(rt, "Ribbon", root, new Vector2(0, 690), new Vector2(560, 160));
         MapUi.Picture(rt, ribbon, ScreenArt.Ribbon, sliced: true);
         MapUi.Label(rt, "TextTitle", ribbon, Title, 72, new Vector2(0, 16), new Vector2(460, 100), Color.White, TitleEdge).BestFit = true;
         MapUi.Label(rt, "TextSubtitle", root, Subtitle, 48, new Vector2(0, 575), new Vector2(800, 70), ChallengeArt.GoldLight, TitleEdge).BestFit = true;

@@ -12,15 +12,17 @@ public static class PlayerControls
     /// <summary>What the "Keys" card lists, one line a control: the keys, then what they do.</summary>
     public static IReadOnlyList<(string Keys, string Does)> Card { get; } =
     [
-        ("Left / Right, A / D", "turn the aim (hold to turn faster)"),
-        ("Shift + turn", "fine steps"),
+        ("Left / Right, A / D", "aim (hold: faster)"),
+        ("Shift + turn", "turn in fine steps"),
         ("Up or Return", "shoot"),
         ("Space", "swap the bubble"),
         ("Esc", "pause, or back out"),
-        ("Arrows, Return", "choose and press a button"),
+        ("Arrows, Return", "pick and press a button"),
         ("Page Up / Down", "scroll the map"),
         ("F11", "fullscreen"),
-        ("Gamepad", "stick or D-pad aims, A shoots, X swaps, Start pauses, B backs out"),
+        ("Pad stick, D-pad", "aim, or choose a button"),
+        ("Pad A / X", "shoot / swap"),
+        ("Pad Start / B", "pause / back out"),
     ];
 
     /// <summary>−1 while a turn-left key is held, +1 for turn right, 0 for neither or both.</summary>

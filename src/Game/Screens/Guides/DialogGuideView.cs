@@ -2,8 +2,6 @@ using System.Numerics;
 using HexPop.Board;
 using HexPop.Engine.Objects;
 using HexPop.Engine.UI;
-using HexPop.Screens.Audio;
-using HexPop.Screens.Popups;
 using HexPop.Shots.Props;
 using GameCamera = HexPop.Engine.Drawing.Camera;
 
@@ -14,14 +12,17 @@ namespace HexPop.Screens.Guides;
 /// button, the launcher or the spare bubble. The next tap closes it and, for the rainbow and row-destroyer guides,
 /// loads that prop free of stock, its count showing "∞".
 /// </summary>
-public sealed class DialogGuideView : ScreenView
+public sealed class DialogGuideView : TapGuideView
 {
     public const string Infinite = "∞";
 
     /// <summary>The arrow stands this far from the point it shows, in canvas units.</summary>
     public static readonly Vector2 ArrowOffset = new(41, 250);
 
-    public Text? TextDescription;
+    /// <summary>The speech card's heights from the middle of the screen, over a low point and under a high one.</summary>
+    public const float CardAbove = 180;
+
+    public const float CardBelow = -330;
 
     /// <summary>The dim with its opening; moved onto the point.</summary>
     public Transform? ItemMask;
@@ -29,8 +30,6 @@ public sealed class DialogGuideView : ScreenView
     public Transform? ItemArrow;
 
     private GuideConfigItem? _CurrentItem;
-    private Action? _CloseCallback;
-    private int _openFrame = -1;
 
     public GuideConfigItem? CurrentItem => _CurrentItem;
 
@@ -38,19 +37,17 @@ public sealed class DialogGuideView : ScreenView
     {
         if (GameObject.ActiveSelf) { return; }
         _CurrentItem = item;
-        _CloseCallback = closeCallback;
         if (TextDescription != null) { TextDescription.Value = item.DialogDescription; }
         var point = PointFor(item);
         if (ItemMask != null) { ItemMask.Position = new Vector3(point, ItemMask.Position.Z); }
         if (ItemArrow != null) { ItemArrow.Position = new Vector3(point + ArrowOffset, ItemArrow.Position.Z); }
-        _openFrame = Runtime.Time.FrameCount;
-        Show(AudioDictionary.AudioType.VIEW_OPEN);
+        PlaceCard(point);
+        OpenWith(TextDescription?.Value ?? item.DialogDescription, closeCallback);
     }
 
     protected override void Update()
     {
-        // The tap that opened a guide is not the one that closes it.
-        if (Runtime.Time.FrameCount == _openFrame || !GuideInput.Tapped(Runtime.Input)) { return; }
+        if (!TappedSinceOpen()) { return; }
         switch (_CurrentItem?.ItemType)
         {
             case Config.GuideItemType.Rainbow:
@@ -63,17 +60,23 @@ public sealed class DialogGuideView : ScreenView
         Close();
     }
 
-    public void Close()
+    /// <summary>Closes, runs the callback, and releases the shots unless a card followed.</summary>
+    public override void Close()
     {
         if (!GameObject.ActiveSelf) { return; }
-        Play(AudioDictionary.AudioType.VIEW_CLOSE);
-        GameObject.SetActive(false);
-        var callback = _CloseCallback;
-        _CloseCallback = null;
-        callback?.Invoke();
+        base.Close();
         // A card that follows the dialog keeps the shots blocked until it closes in turn.
         if (GuideManager.Instance?.IntroduceGuideView is { GameObject.ActiveSelf: true }) { return; }
         if (GameController.Instance is { } controller) { controller.IsLoseControl = false; }
+    }
+
+    /// <summary>The speech card stands clear of the point: above it when the point is low, below it when high.</summary>
+    private void PlaceCard(Vector2 point)
+    {
+        if (Transform.Find(Art.Clips.ScreenClips.PanelChild) is not RectTransform card) { return; }
+        var middle = ScreenMiddle();
+        var y = point.Y < middle.Y ? CardAbove : CardBelow;
+        card.AnchoredPosition = new Vector2(0, y);
     }
 
     /// <summary>Where the guide points, in canvas units; for the rainbow and row destroyer their counts turn to "∞".</summary>
@@ -96,9 +99,27 @@ public sealed class DialogGuideView : ScreenView
                 return PointAtLoadedOr(item, loaded == GameItemModule.BubbleType.BOMB, creator, props?.GetBombButton?.Transform);
             case Config.GuideItemType.Laser:
                 return PointAtLoadedOr(item, loaded == GameItemModule.BubbleType.LASER, creator, props?.GetLaserButton?.Transform);
+            case Config.GuideItemType.Bug:
+                return OnBoard(static t => t == GameItemModule.BubbleType.BUG, creator);
+            case Config.GuideItemType.BlackHole:
+                return OnBoard(static t => t == GameItemModule.BubbleType.BLACK_HOLE, creator);
+            case Config.GuideItemType.DeathStar:
+                return OnBoard(BubbleKinds.IsFlyingSaucer, creator);
             default:
                 return ScreenMiddle();
         }
+    }
+
+    /// <summary>A guide about a special bubble shows the lowest one on the board; without one, the middle of the screen.</summary>
+    private Vector2 OnBoard(Func<GameItemModule.BubbleType, bool> kind, BubbleCreator? creator)
+    {
+        Bubble? lowest = null;
+        foreach (var bubble in creator?.AliveBubbles ?? [])
+        {
+            if (bubble.HostMesh == null || !kind(bubble.Type)) { continue; }
+            if (lowest == null || bubble.Transform.Position.Y < lowest.Transform.Position.Y) { lowest = bubble; }
+        }
+        return lowest != null ? OnCanvas(lowest.Transform) : ScreenMiddle();
     }
 
     /// <summary>A prop already loaded is shown on the launcher with the guide's second line; else its button.</summary>

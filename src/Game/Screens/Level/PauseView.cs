@@ -20,6 +20,10 @@ public sealed class PauseView : ScreenView
     public Button? ReplayButton;
     public Button? BackButton;
     public Button? CloseButton;
+    public Button? KeysButton;
+
+    /// <summary>The card listing the keys, opened from here; closing it comes back here.</summary>
+    public KeysView? KeysView;
     public Sprite? SpriteSoundDisable;
     public Sprite? SpriteSoundEnable;
     public Sprite? SpriteMusicDisable;
@@ -39,6 +43,7 @@ public sealed class PauseView : ScreenView
         ReplayButton?.OnClick.AddListener(Replay);
         BackButton?.OnClick.AddListener(Back);
         CloseButton?.OnClick.AddListener(OnCloseButton);
+        KeysButton?.OnClick.AddListener(ShowKeys);
     }
 
     protected override void OnDestroy()
@@ -48,6 +53,7 @@ public sealed class PauseView : ScreenView
         ReplayButton?.OnClick.RemoveListener(Replay);
         BackButton?.OnClick.RemoveListener(Back);
         CloseButton?.OnClick.RemoveListener(OnCloseButton);
+        KeysButton?.OnClick.RemoveListener(ShowKeys);
     }
 
     protected override void OnEnable()
@@ -108,6 +114,15 @@ public sealed class PauseView : ScreenView
             return;
         }
         UIManager.Instance?.LoadMapScene();
+    }
+
+    /// <summary>Swaps this screen for the "Keys" card, which comes back here when it closes.</summary>
+    public void ShowKeys()
+    {
+        if (IsClosing || KeysView == null) { return; }
+        Play(AudioDictionary.AudioType.COMMON_BUTTON_CLICK);
+        var keys = KeysView;
+        Close(() => keys.Open(Open));
     }
 
     public void OnCloseButton()

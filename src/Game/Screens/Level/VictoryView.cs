@@ -131,7 +131,12 @@ public sealed class VictoryView : ScreenView
         foreach (var star in StarList) { star.Play(ScreenClips.StarIdle); }
         GameObject.SetActive(true);
         StartCoroutine(ShowStars(starNum));
+        SaveQuest();
+    }
 
+    /// <summary>The bubbles the level counted for the collect quest are kept; a completed quest shows its reward.</summary>
+    private void SaveQuest()
+    {
         var quest = UIManager.Instance?.gameCollectQuest;
         if (quest != null && quest.SaveCollect()) { StartCoroutine(OpenQuestReward(quest)); }
     }
@@ -154,6 +159,7 @@ public sealed class VictoryView : ScreenView
         foreach (var star in StarList) { star.Play(ScreenClips.StarIdle); }
         GameObject.SetActive(true);
         StartCoroutine(ShowStars(starNum));
+        SaveQuest();
     }
 
     /// <summary>

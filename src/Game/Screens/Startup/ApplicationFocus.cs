@@ -31,6 +31,9 @@ public sealed class ApplicationFocus : Behaviour
         if (Instance == this) { Instance = null; }
     }
 
+    /// <summary>No instance (a new session or a test).</summary>
+    public static void ResetInstance() => Instance = null;
+
     protected override void OnEnable()
     {
         Runtime.Application.PauseChanged += OnPauseChanged;

@@ -9,8 +9,8 @@ namespace HexPop.Screens.Startup;
 
 /// <summary>
 /// Makes the objects that outlive every scene: the audio manager, the advertising agent, the challenge table, the
-/// dynamic configuration and the window-focus watcher. Each registers itself by its own rule; the agent, the table
-/// and the configuration replace an older one.
+/// dynamic configuration, the window-focus watcher and the keys' focus ring. Each registers itself by its own rule;
+/// all but the audio manager replace an older one.
 /// </summary>
 public static class Survivors
 {
@@ -22,6 +22,7 @@ public static class Survivors
         CreateChallengeTable(errors ?? Console.Error);
         CreateDynamicConfig();
         ApplicationFocus.Create();
+        Controls.FocusRing.Create();
     }
 
     /// <summary>A challenge table filled from the data folder, replacing any older one.</summary>

@@ -62,7 +62,8 @@ public sealed partial class AimLineDrawer
     private void RunGuideEmulation()
     {
         var input = Runtime.Input;
-        if (input.AnyKeyDown || input.TouchCount > 0 && input.GetTouch(0).Phase == TouchPhase.Began)
+        // A gamepad's stick counts as a press: it aims as soon as it moves.
+        if (input.AnyKeyDown || input.LeftStick != Vector2.Zero || input.TouchCount > 0 && input.GetTouch(0).Phase == TouchPhase.Began)
         {
             LineGuideMode = GuideMode.None;
             return;

@@ -66,6 +66,8 @@ public sealed partial class AimLineDrawer
     private bool RunKeyAim(GameItem item, bool mayFire)
     {
         var input = Runtime.Input;
+        // While a screen is up (or a field is typed in) the keys are the interface's.
+        if (Runtime.UI.Navigation.IsActive) { return _keysOwnAim; }
         var direction = PlayerControls.TurnDirection(input);
         var stick = input.LeftStick.X;
         var fire = mayFire && PlayerControls.FirePressed(input);
