@@ -16,8 +16,10 @@ public sealed class CalibrationTests
     [InlineData(0.55, new[] { 10, 11, 12, 13, 14, 15, 16, 17 }, 14)]
     // Every run covered: the hardest win.
     [InlineData(1.0, new[] { 10, 12, 14, 20 }, 20)]
-    // Runs lost even with plenty count as needing more than any count, so a high target falls back to the hardest win.
+    // Runs lost even with plenty count as needing more than any count: a target above the wins falls back to nine
+    // wins in ten, not the luckiest.
     [InlineData(0.9, new[] { 10, 12, 16, -1, -1 }, 16)]
+    [InlineData(0.9, new[] { 10, 11, 12, 13, 14, 15, 16, 17, 18, 40, -1, -1, -1, -1, -1, -1, -1, -1, -1, -1 }, 18)]
     // Never fewer than the minimum.
     [InlineData(0.5, new[] { 2, 3, 3, 4 }, Calibration.MinimumShots)]
     public void The_count_covers_the_casual_runs_at_the_bands_target(double target, int[] used, int expected) =>

@@ -27,15 +27,16 @@ public static partial class Calibration
     /// The count a level needs for a player to win it at <paramref name="target"/>: the need of the run at that share
     /// of the probe runs, runs lost even with plenty counting as needing more than any count. A player model does not
     /// read the shots left, so a run with that seed wins with any count that covers its need. When fewer runs won
-    /// than the target asks, more shots would not help: the count covers the hardest win (and no win keeps the probe
-    /// count).
+    /// than the target asks, more shots barely help: the count covers nine wins in ten, not the long tail of the
+    /// luckiest (and no win keeps the probe count).
     /// </summary>
     public static int ShotsForRate(double target, int probeShots, LevelResults probe)
     {
         var used = probe.Runs.Where(r => r.Won).Select(r => probeShots - r.ShotsLeft).Order().ToList();
         if (used.Count == 0) { return probeShots; }
         var index = Math.Max(0, (int)Math.Ceiling(target * probe.Runs.Count - 1e-9) - 1);
-        return Math.Max(MinimumShots, used[Math.Min(index, used.Count - 1)]);
+        if (index >= used.Count) { index = Math.Max(0, (int)Math.Ceiling(0.9 * used.Count - 1e-9) - 1); }
+        return Math.Max(MinimumShots, used[index]);
     }
 
     /// <summary>

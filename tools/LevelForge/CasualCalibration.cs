@@ -16,25 +16,16 @@ public static class CasualCalibration
         var runs = options.Int("runs", 32);
         var rounds = options.Int("rounds", 3);
         var casual = PlayerModel.Casual;
-
-        var probeShots = levels.ToDictionary(l => l, l => Calibration.ProbeShots(Shots(levelsDir, l)));
-        var probes = Commands.Summaries(Commands.Play(dataDir, levels, options.Int("probe-runs", 32), seed, workers, probe: true, casual)).ToDictionary(s => s.Level);
-        var changed = 0;
-        foreach (var level in levels)
+        // With "--keep-counts 1" the casual fit is kept as the level files have it: for proving and measuring the
+        // counts again once the game has changed under them. "--refit 1" with it moves the counts of the levels
+        // named into their bands by fresh checks alone, without a new probe.
+        if (options.Int("keep-counts", 0) != 1) { FitCasual(dataDir, levels, options, seed, workers, runs, rounds); }
+        else if (options.Int("refit", 0) == 1)
         {
-            if (SetShots(levelsDir, level, Calibration.ShotsForRate(WinRateBands.Casual(level).Target, probeShots[level], probes[level]))) { changed++; }
+            Settle(dataDir, levels, casual, runs, seed + 1000, rounds, workers,
+                (level, check) => WinRateBands.Casual(level).Contains(check.WinRate),
+                (level, check) => Calibration.Adjusted(Shots(levelsDir, level), check.WinRate, WinRateBands.Casual(level)));
         }
-        Console.WriteLine($"probe set new shot counts for {changed} of {levels.Count} levels");
-        Commands.NameUnwinnable(probes.Values);
-        var short_ = levels.Where(l => probes[l].Wins > 0 && probes[l].WinRate < WinRateBands.Casual(l).Low).ToList();
-        if (short_.Count > 0) { Console.WriteLine($"won by the casual player below their band even with plenty of shots: {string.Join(' ', short_)}"); }
-
-        // The probe's runs still count once the count has moved: a run that needed no more than the count wins with it.
-        double Pooled(int level, LevelResults check) =>
-            Calibration.PooledRate(Shots(levelsDir, level), probeShots[level], probes[level], check);
-        Settle(dataDir, levels, casual, runs, seed + 1000, rounds, workers,
-            (level, check) => WinRateBands.Casual(level).Contains(Pooled(level, check)),
-            (level, check) => Calibration.Adjusted(Shots(levelsDir, level), Pooled(level, check), WinRateBands.Casual(level)));
         var expert = Settle(dataDir, levels, PlayerModel.Expert, options.Int("expert-runs", 16), seed + 2000, rounds, workers,
             (_, check) => check.WinRate >= WinRateBands.ExpertFloor,
             (level, _) => Calibration.Raised(Shots(levelsDir, level)));
@@ -48,6 +39,39 @@ public static class CasualCalibration
         Commands.PrintDistribution([.. final.Values]);
         Console.WriteLine(BandTable.Text(BandTable.FromReport(reportPath)));
         return levels.All(l => expert[l].WinRate >= WinRateBands.ExpertFloor) ? 0 : 1;
+    }
+
+    /// <summary>The casual probe, the counts set from it, and the fresh checks that move counts into their bands.</summary>
+    private static void FitCasual(string dataDir, List<int> levels, Options options, int seed, int workers, int runs, int rounds)
+    {
+        var casual = PlayerModel.Casual;
+        var levelsDir = Path.Combine(dataDir, "Levels");
+        var probeShots = levels.ToDictionary(l => l, l => Calibration.ProbeShots(Shots(levelsDir, l)));
+        var probes = Commands.Summaries(Commands.Play(dataDir, levels, options.Int("probe-runs", 32), seed, workers, probe: true, casual)).ToDictionary(s => s.Level);
+        var changed = 0;
+        foreach (var level in levels)
+        {
+            if (SetShots(levelsDir, level, Calibration.ShotsForRate(WinRateBands.Casual(level).Target, probeShots[level], probes[level]))) { changed++; }
+        }
+        Console.WriteLine($"probe set new shot counts for {changed} of {levels.Count} levels");
+        Commands.NameUnwinnable(probes.Values);
+        // A level the casual player wins below its band even with plenty of shots loses it to the layout (an end it
+        // cannot finish), not to the count: its count stays where the probe put it, since more shots would only make
+        // it a formality for everyone else.
+        var plateau = levels.Where(l => probes[l].Wins > 0 && probes[l].WinRate < WinRateBands.Casual(l).Low).ToHashSet();
+        if (plateau.Count > 0) { Console.WriteLine($"won by the casual player below their band even with plenty of shots: {string.Join(' ', plateau.Order())}"); }
+
+        // The probe's runs still count once the count has moved: a run that needed no more than the count wins with it.
+        double Pooled(int level, LevelResults check) =>
+            Calibration.PooledRate(Shots(levelsDir, level), probeShots[level], probes[level], check);
+        Settle(dataDir, levels, casual, runs, seed + 1000, rounds, workers,
+            (level, check) => WinRateBands.Casual(level).Contains(Pooled(level, check)),
+            (level, check) =>
+            {
+                var shots = Shots(levelsDir, level);
+                var next = Calibration.Adjusted(shots, Pooled(level, check), WinRateBands.Casual(level));
+                return plateau.Contains(level) ? Math.Min(shots, next) : next;
+            });
     }
 
     private static Dictionary<int, LevelResults> Check(string dataDir, List<int> levels, PlayerModel model, int runs, int seed, int workers) =>

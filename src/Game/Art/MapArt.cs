@@ -154,7 +154,20 @@ public static class MapArt
         };
     }
 
-    private static Sprite MakeButton(string name, bool locked)
+    /// <summary>The warm face of an open level: the current one and those not yet won.</summary>
+    private static readonly ButtonFace OpenFace = new("#B8304E", "#FFC25A", "#FF8A3C", "#F0456A", "#9E1E45");
+
+    /// <summary>A cool teal face for levels already won, so the warm current level stands out among them.</summary>
+    private static readonly ButtonFace WonFace = new("#147A80", "#8FF2DA", "#2EC4B0", "#1B8FA6", "#0E5A6E");
+
+    private sealed record ButtonFace(string Rim, string Light, string Middle, string Deep, string Shade);
+
+    private static Sprite MakeButton(string name, bool locked) => MakeButton(name, locked ? null : OpenFace);
+
+    private static Sprite MakePlayedButton() => MakeButton(ButtonPlayed, WonFace);
+
+    /// <summary>A round level button: the grey locked one with its small lock (no face given), or a coloured one.</summary>
+    private static Sprite MakeButton(string name, ButtonFace? face)
     {
         const int s = ButtonPixels;
         var canvas = new PixelCanvas(s, s);
@@ -162,44 +175,23 @@ public static class MapArt
         var r = s * 0.4f;
         var disc = Shape.Circle(c, r);
         canvas.DropShadow(Shape.Circle(c, r + 4), Palette.Shadow, new Vector2(0, 7), 4);
-        if (locked)
+        if (face == null)
         {
             canvas.Fill(Shape.Circle(c, r + 5), Color.FromHex("#7C96A0"));
             canvas.Fill(disc, Brush.Linear(new Vector2(0, c.Y - r), new Vector2(0, c.Y + r), Color.FromHex("#F1F6F7"), Color.FromHex("#B7C8CE")));
             canvas.InnerShadow(disc, Color.FromHex("#6E8790").WithAlpha(0.5f), new Vector2(0, -5), 4);
             canvas.Fill(Shape.Ring(c, r - 9, 3), Color.White.WithAlpha(0.55f));
             DrawSmallLock(canvas, new Vector2(c.X, c.Y + r * 0.64f), r * 0.25f);
+            return canvas.ToSprite(name);
         }
-        else
-        {
-            canvas.Fill(Shape.Circle(c, r + 6), Color.FromHex("#FFFFFF"));
-            canvas.Fill(Shape.Circle(c, r + 2), Color.FromHex("#B8304E"));
-            canvas.Fill(disc, Brush.Radial(c + new Vector2(-r * 0.3f, -r * 0.35f), r * 1.5f,
-                new GradientStop(0f, Color.FromHex("#FFC25A")), new GradientStop(0.55f, Color.FromHex("#FF8A3C")), new GradientStop(1f, Color.FromHex("#F0456A"))));
-            canvas.InnerShadow(disc, Color.FromHex("#9E1E45").WithAlpha(0.55f), new Vector2(0, -6), 5);
-            var sheen = Shape.Intersect(disc, Shape.Ellipse(c + new Vector2(-r * 0.12f, -r * 0.5f), new Vector2(r * 0.72f, r * 0.4f), -12f));
-            canvas.Fill(sheen, Brush.Linear(new Vector2(0, c.Y - r), new Vector2(0, c.Y), Color.White.WithAlpha(0.6f), Color.White.WithAlpha(0.05f)));
-        }
-        return canvas.ToSprite(name);
-    }
-
-    /// <summary>A cool teal face for levels already won, so the warm current level stands out among them.</summary>
-    private static Sprite MakePlayedButton()
-    {
-        const int s = ButtonPixels;
-        var canvas = new PixelCanvas(s, s);
-        var c = new Vector2(s / 2f, s / 2f - 4);
-        var r = s * 0.4f;
-        var disc = Shape.Circle(c, r);
-        canvas.DropShadow(Shape.Circle(c, r + 4), Palette.Shadow, new Vector2(0, 7), 4);
         canvas.Fill(Shape.Circle(c, r + 6), Color.FromHex("#FFFFFF"));
-        canvas.Fill(Shape.Circle(c, r + 2), Color.FromHex("#147A80"));
+        canvas.Fill(Shape.Circle(c, r + 2), Color.FromHex(face.Rim));
         canvas.Fill(disc, Brush.Radial(c + new Vector2(-r * 0.3f, -r * 0.35f), r * 1.5f,
-            new GradientStop(0f, Color.FromHex("#8FF2DA")), new GradientStop(0.55f, Color.FromHex("#2EC4B0")), new GradientStop(1f, Color.FromHex("#1B8FA6"))));
-        canvas.InnerShadow(disc, Color.FromHex("#0E5A6E").WithAlpha(0.55f), new Vector2(0, -6), 5);
+            new GradientStop(0f, Color.FromHex(face.Light)), new GradientStop(0.55f, Color.FromHex(face.Middle)), new GradientStop(1f, Color.FromHex(face.Deep))));
+        canvas.InnerShadow(disc, Color.FromHex(face.Shade).WithAlpha(0.55f), new Vector2(0, -6), 5);
         var sheen = Shape.Intersect(disc, Shape.Ellipse(c + new Vector2(-r * 0.12f, -r * 0.5f), new Vector2(r * 0.72f, r * 0.4f), -12f));
-        canvas.Fill(sheen, Brush.Linear(new Vector2(0, c.Y - r), new Vector2(0, c.Y), Color.White.WithAlpha(0.55f), Color.White.WithAlpha(0.05f)));
-        return canvas.ToSprite(ButtonPlayed);
+        canvas.Fill(sheen, Brush.Linear(new Vector2(0, c.Y - r), new Vector2(0, c.Y), Color.White.WithAlpha(0.6f), Color.White.WithAlpha(0.05f)));
+        return canvas.ToSprite(name);
     }
 
     /// <summary>The tint of the road in a theme: each scenery has its own path (dirt, sand, ice, embers...).</summary>

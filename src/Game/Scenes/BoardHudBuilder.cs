@@ -35,6 +35,9 @@ public static class BoardHudBuilder
     public const float PointsX = 120f;
 
     public const float TenBubblesTipY = -260f;
+
+    /// <summary>The message box sits low, above the launcher and below any screen's panel, clear of the buttons it answers.</summary>
+    public const float TipsY = -560f;
     public const float PropTipY = 140f;
 
     public const string TenBubblesLeftText = "10 bubbles left!";
@@ -262,7 +265,7 @@ public static class BoardHudBuilder
     private static TipsView BuildTipsView(GameRuntime rt, Transform canvas)
     {
         var rect = Ui(rt, "TipsView", canvas);
-        Place(rect, Half, Half, Half, Vector2.Zero, new Vector2(880, 150));
+        Place(rect, Half, Half, Half, new Vector2(0, TipsY), new Vector2(880, 150));
         Sliced(rt, rect, HudArt.TopBar).RaycastTarget = false;
         var label = Ui(rt, "TextContent", rect);
         Place(label, Half, Half, Half, new Vector2(0, 4), new Vector2(820, 120));

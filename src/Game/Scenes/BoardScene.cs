@@ -89,11 +89,14 @@ public static class BoardScene
         _ = canvas;
         BoardHudBuilder.Build(rt, canvas, creator);
         PropBarBuilder.Build(rt, canvas, creator);
-        Board.LauncherBuilder.Build(rt, canvas, creator);
+        Board.LauncherBuilder.Build(rt, creator);
         Screens.Guides.GuideViewsBuilder.Build(rt, canvas);
         BoardScreensBuilder.Build(rt, canvas);
-        // The tip line answers taps on the screens too, so it is drawn over them.
-        canvas.Transform.Find("TipsView")?.SetAsLastSibling();
+        // The tip line answers taps on the screens too, so it is drawn over them, in their layer.
+        if (canvas.Transform.Find("TipsView") is { } tips && canvas.Transform.Find(Screens.Popups.UIManager.PopupLayerName) is { } layer)
+        {
+            tips.SetParent(layer, false);
+        }
     }
 
     private static void MakeWall(GameRuntime rt, string name, float x)

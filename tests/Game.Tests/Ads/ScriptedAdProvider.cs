@@ -27,9 +27,10 @@ internal sealed class ScriptedAdProvider : IRewardedVideoProvider
     {
     }
 
-    public void DestroyBanner()
-    {
-    }
+    public void DestroyBanner() => BannerDestroys++;
+
+    /// <summary>Times the agent asked for the banner to go.</summary>
+    public int BannerDestroys { get; private set; }
 
     /// <summary>Every pause (true) and resume (false) the agent forwarded, in order.</summary>
     public List<bool> Pauses { get; } = [];

@@ -17,6 +17,13 @@ public sealed class MapLookTests
     }
 
     [Fact]
+    public void The_map_opens_without_the_banner()
+    {
+        using var map = new MapFixture(maxUnlock: 20, currentLevel: 12);
+        Assert.Equal(1, map.Ads.BannerDestroys);
+    }
+
+    [Fact]
     public void No_level_button_ever_passes_under_the_counters()
     {
         using var map = new MapFixture(maxUnlock: 10);

@@ -122,8 +122,7 @@ public sealed class BannerCard : Behaviour
         return new BannerMessages.Facts(
             GameDatabase.GiftProgress,
             lastLogin is not { } login || !TimeUtil.IsSameDay(login, clock.Now),
-            lastDraw is not { } draw || clock.Now - draw >= WheelCooldown);
+            Board.LevelData.MaxUnlockLevelNum >= Rewards.LuckyWheel.LuckyTurntableManager.UnlockLevel
+                && Rewards.LuckyWheel.DrawClock.From(lastDraw, clock.Now).IsCanDraw(clock.Now));
     }
-
-    private static readonly TimeSpan WheelCooldown = TimeSpan.FromHours(12);
 }

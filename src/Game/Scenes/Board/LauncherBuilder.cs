@@ -39,7 +39,7 @@ public static class LauncherBuilder
     /// Builds the launcher and the cradle into the prop bar, moves the shot clip and its count in front of them,
     /// and puts the rails and the ceiling in the world.
     /// </summary>
-    public static void Build(GameRuntime rt, GameObject canvas, BubbleCreator creator)
+    public static void Build(GameRuntime rt, BubbleCreator creator)
     {
         if (creator.PropBar is not { } bar) { return; }
         var launcher = Follower(rt, "Launcher", bar.Transform, creator.ShootTrans, RingSize);
@@ -83,7 +83,6 @@ public static class LauncherBuilder
         }
         Walls(rt);
         if (creator.TopBorder is { } top) { Ceiling(rt, top); }
-        _ = canvas;
     }
 
     /// <summary>An interface element kept on the screen point of a world point every frame.</summary>

@@ -18,7 +18,7 @@ namespace HexPop.Scenes.Quests;
 public static class QuestMapBuilder
 {
     /// <summary>The button's centre from the canvas's top-right corner, and its size.</summary>
-    public static readonly Vector2 ButtonPosition = new(-110, -430);
+    public static readonly Vector2 ButtonPosition = new(-110, -475);
 
     public static readonly Vector2 ButtonSize = new(170, 170);
 

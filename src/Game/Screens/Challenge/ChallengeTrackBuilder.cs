@@ -21,7 +21,7 @@ public static class ChallengeTrackBuilder
     public const string EntranceText = "Challenge";
 
     /// <summary>The entrance's place from the canvas's top-right corner.</summary>
-    public static readonly Vector2 EntrancePosition = new(-110, -610);
+    public static readonly Vector2 EntrancePosition = new(-110, -700);
 
     public const float ButtonSize = 210;
 
