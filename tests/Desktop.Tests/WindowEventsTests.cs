@@ -32,9 +32,18 @@ public class WindowEventsTests
 
         events.Poll();
         Assert.False(events.CloseRequested);
-        // The request comes at the second poll, inside the frame's wait (a resting one ends there and then).
-        Assert.True(events.WaitUntil(Now, Now() + (resting ? 10 : 0.02), resting, 0.005));
-        Assert.True(clock.Elapsed.TotalSeconds < 5);
+        // The request comes at the second poll, inside a frame's wait: a resting wait ends there and then; busy frames
+        // sleep out their interval and see it at their next poll.
+        if (resting)
+        {
+            Assert.True(events.WaitUntil(Now, Now() + 10, resting, 0.005));
+            Assert.True(clock.Elapsed.TotalSeconds < 5);
+        }
+        else
+        {
+            for (var frame = 0; frame < 100 && !events.CloseRequested; frame++) { events.WaitUntil(Now, Now() + 0.02, resting, 0.005); }
+            Assert.True(events.CloseRequested);
+        }
 
         // Later polls no longer report it; the host still knows.
         events.Poll();

@@ -101,7 +101,7 @@ public static class FreeCoinsBuilder
         MapUi.Picture(rt, "Clock", panel, RewardArt.Clock, new Vector2(0, 120), new Vector2(180, 180));
         MapUi.Label(rt, "Text", panel, CdText, 44, new Vector2(0, -40), new Vector2(620, 130), Palette.TextDark, Color.Clear).BestFit = true;
         MapUi.RaisedButton(rt, panel, "Button", PanelStyle.ButtonGreen, new Vector2(0, -200), new Vector2(320, 130), "OK", null);
-        MapUi.RaisedButton(rt, panel, "Escape", PanelStyle.ButtonOrange, new Vector2(330, 260), new Vector2(110, 110), null, IconArt.Name(IconKind.Close), 72);
+        MapUi.RaisedButton(rt, panel, "Escape", PanelStyle.ButtonOrange, new Vector2(330, 260), new Vector2(120, 120), null, IconArt.Name(IconKind.Close), 80);
         cd.GameObject.SetActive(false);
     }
 }
