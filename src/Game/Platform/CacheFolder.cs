@@ -11,8 +11,5 @@ public static class CacheFolder
         Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
 
     /// <summary>The folder for the XDG cache home and the home folder; a relative XDG value is ignored.</summary>
-    public static string Resolve(string? xdgCacheHome, string home) =>
-        !string.IsNullOrEmpty(xdgCacheHome) && System.IO.Path.IsPathRooted(xdgCacheHome)
-            ? System.IO.Path.Combine(xdgCacheHome, PlayerDataFolder.FolderName)
-            : System.IO.Path.Combine(home, ".cache", PlayerDataFolder.FolderName);
+    public static string Resolve(string? xdgCacheHome, string home) => XdgFolder.Resolve(xdgCacheHome, home, ".cache");
 }

@@ -8,8 +8,5 @@ public static class ConfigFolder
         Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
 
     /// <summary>The folder for the XDG config home and the home folder; a relative XDG value is ignored.</summary>
-    public static string Resolve(string? xdgConfigHome, string home) =>
-        !string.IsNullOrEmpty(xdgConfigHome) && System.IO.Path.IsPathRooted(xdgConfigHome)
-            ? System.IO.Path.Combine(xdgConfigHome, PlayerDataFolder.FolderName)
-            : System.IO.Path.Combine(home, ".config", PlayerDataFolder.FolderName);
+    public static string Resolve(string? xdgConfigHome, string home) => XdgFolder.Resolve(xdgConfigHome, home, ".config");
 }

@@ -20,10 +20,6 @@ public static class PlayerDataFolder
     public static string Resolve(string? overrideFolder, string? xdgDataHome, string home)
     {
         if (!string.IsNullOrEmpty(overrideFolder)) { return System.IO.Path.GetFullPath(overrideFolder); }
-        if (!string.IsNullOrEmpty(xdgDataHome) && System.IO.Path.IsPathRooted(xdgDataHome))
-        {
-            return System.IO.Path.Combine(xdgDataHome, FolderName);
-        }
-        return System.IO.Path.Combine(home, ".local", "share", FolderName);
+        return XdgFolder.Resolve(xdgDataHome, home, System.IO.Path.Combine(".local", "share"));
     }
 }
