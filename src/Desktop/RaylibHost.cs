@@ -98,7 +98,7 @@ internal sealed class RaylibHost : IHost
                 _events.NoteClose();
                 lastDrawn = updated;
                 _stats?.AddDrawn((submitted - updated) * 1000, (clock.Elapsed.TotalSeconds - submitted) * 1000, _renderer.Batch.Count,
-                    _renderer.Batch.Filled / Math.Max(1.0, (double)_area.FramebufferWidth * _area.FramebufferHeight));
+                    _renderer.Batch.Filled / Math.Max(1.0, (double)_area.FramebufferWidth * _area.FramebufferHeight), _renderer.Redrawn);
             }
             _stats?.AddUpdate((updated - frameStart) * 1000);
             if (last) { break; }
@@ -124,6 +124,7 @@ internal sealed class RaylibHost : IHost
     private void ReleaseLastScene()
     {
         _sceneChanged = false;
+        _stats?.SceneChanged();
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
     }
