@@ -93,7 +93,15 @@ internal sealed class RaylibHost : IHost
                 _renderer.Draw(list, _area, _signature);
                 var submitted = clock.Elapsed.TotalSeconds;
                 if (last && _options.ScreenshotPath != null && !Screenshot.Save(_options.ScreenshotPath)) { exitCode = 1; }
-                Raylib.EndDrawing();
+                if (_renderer.PresentsByCopy)
+                {
+                    _renderer.Present();
+                    Raylib.PollInputEvents();
+                }
+                else
+                {
+                    Raylib.EndDrawing();
+                }
                 // EndDrawing polls the window's events, and the next poll forgets a close request.
                 _events.NoteClose();
                 lastDrawn = updated;
@@ -112,7 +120,8 @@ internal sealed class RaylibHost : IHost
             var fallback = fonts.FallbackPath == null ? "" : $", missing characters from {fonts.FallbackPath}";
             Console.WriteLine($"stats: font {fonts.Path ?? "Raylib's own"}{fallback}, {fonts.Builds} atlas builds; "
                 + $"{_renderer.Textures.Count} textures held ({_renderer.Textures.Bytes / 1048576.0:0.0} MB), {_renderer.Textures.Uploads} uploads; "
-                + $"renderer {GraphicsRenderer.Name ?? "unknown"}{(GraphicsRenderer.IsSoftware ? " (software)" : "")}");
+                + $"renderer {GraphicsRenderer.Name ?? "unknown"}{(GraphicsRenderer.IsSoftware ? " (software)" : "")}, "
+                + (_renderer.PresentsByCopy ? "changed rectangles copied to the window" : "buffers swapped"));
         }
         return exitCode;
     }

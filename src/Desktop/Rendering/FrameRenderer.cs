@@ -30,6 +30,8 @@ internal sealed class FrameRenderer : IDisposable, IItemMeasure
     private readonly StaticLayer[] _layers = [.. Enumerable.Range(0, StaticLayerPlan.MaxLayers).Select(_ => new StaticLayer())];
     private readonly FramebufferTarget _kept = new();
     private readonly RedrawPlan _redraw = new();
+    private readonly List<PixelRect> _toShow = new(DirtyRegion.MaxRects);
+    private int _shownHeight;
 
     /// <summary>The frame being drawn, for measuring its items.</summary>
     private (DrawList List, FrameSignature Signature, FrameTransforms Transforms) _frame;
@@ -62,6 +64,13 @@ internal sealed class FrameRenderer : IDisposable, IItemMeasure
 
     /// <summary>Whether the frame is kept and only its changed parts drawn again; off only to measure what that saves.</summary>
     public bool KeepFrame { get; set; } = true;
+
+    /// <summary>
+    /// Whether the back buffer is the kept frame and is shown by copying the changed rectangles to the window
+    /// (<see cref="Present"/>) instead of being swapped: on a software rasterizer, where a swap copies the whole
+    /// window every frame. Elsewhere the kept frame is a render target copied into the back buffer.
+    /// </summary>
+    public bool PresentsByCopy => KeepFrame && BackBufferCopy.Available && GraphicsRenderer.IsSoftware;
 
     /// <summary>The share of the render area drawn again in the last frame (1 when drawn whole), for the statistics.</summary>
     public double Redrawn { get; private set; }
@@ -99,7 +108,9 @@ internal sealed class FrameRenderer : IDisposable, IItemMeasure
             if (!shown[k]) { _layerPlan.Drop(span.Slot); }
         }
 
-        if (!KeepFrame || !_kept.Fit(area.FramebufferWidth, area.FramebufferHeight, out var remade))
+        var byCopy = PresentsByCopy;
+        var remade = false;
+        if (!KeepFrame || (!byCopy && !_kept.Fit(area.FramebufferWidth, area.FramebufferHeight, out remade)))
         {
             _redraw.Invalidate();
             Redrawn = 1;
@@ -111,7 +122,7 @@ internal sealed class FrameRenderer : IDisposable, IItemMeasure
         _redraw.Plan(signature, context, new PixelRect(area.X, area.Y, area.Width, area.Height), this);
         var region = _redraw.Region;
         Redrawn = region.Full ? 1 : region.Area / ((double)area.Width * area.Height);
-        _kept.Begin();
+        if (!byCopy) { _kept.Begin(); }
         if (region.Full)
         {
             DrawWhole(camera, area, background, spans, shown);
@@ -120,13 +131,34 @@ internal sealed class FrameRenderer : IDisposable, IItemMeasure
         {
             foreach (var rect in region.Rects) { DrawPart(area, rect, background, spans, shown); }
         }
-        _kept.End();
         var window = new RenderArea(area.FramebufferWidth, area.FramebufferHeight, 0, 0, area.FramebufferWidth, area.FramebufferHeight);
-        Batch.Clip = (Vector2.Zero, new Vector2(window.Width, window.Height));
-        BeginPixelSpace(window);
-        _kept.Copy(Batch, Vector2.Zero, new Vector2(window.Width, window.Height), opaque: true);
-        EndPixelSpace();
+        if (byCopy)
+        {
+            _toShow.Clear();
+            if (region.Full || region.Count == 0) { _toShow.Add(new PixelRect(0, 0, window.Width, window.Height)); }
+            else { _toShow.AddRange(region.Rects); }
+            _shownHeight = window.Height;
+        }
+        else
+        {
+            _kept.End();
+            Batch.Clip = (Vector2.Zero, new Vector2(window.Width, window.Height));
+            BeginPixelSpace(window);
+            _kept.Copy(Batch, Vector2.Zero, new Vector2(window.Width, window.Height), opaque: true);
+            EndPixelSpace();
+        }
         Finish();
+    }
+
+    /// <summary>
+    /// Shows what the last <see cref="Draw"/> changed, in place of Raylib's buffer swap, when the frame is presented by
+    /// copying (<see cref="PresentsByCopy"/>); a frame that changed nothing is shown whole, as a repaint.
+    /// </summary>
+    public void Present()
+    {
+        Rlgl.DrawRenderBatchActive();
+        foreach (var rect in _toShow) { BackBufferCopy.Copy(rect, _shownHeight); }
+        _toShow.Clear();
     }
 
     private void Finish()
