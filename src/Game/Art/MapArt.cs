@@ -85,12 +85,8 @@ public static class MapArt
 
     private static readonly Color Outline = Color.FromHex("#2A1A4E");
 
-    public static int ThemeCount => Themes.Length;
-
     /// <summary>The scenery of a track: bands of <see cref="TracksPerTheme"/> tracks, cycling through the themes.</summary>
     public static int ThemeOf(int trackIndex) => trackIndex / TracksPerTheme % Themes.Length;
-
-    public static string ThemeName(int theme) => Themes[theme].Name;
 
     public static string DecoName(int theme, int kind) =>
         DecoPrefix + theme.ToString(CultureInfo.InvariantCulture) + "_" + kind.ToString(CultureInfo.InvariantCulture);
