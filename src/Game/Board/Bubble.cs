@@ -215,8 +215,6 @@ public partial class Bubble : GameItem
         }
     }
 
-    public ParticleEmitter? TrailEffect => _TrailEffect;
-
     /// <summary>Intangible ghosts take no part in colour groups.</summary>
     public bool IsIntangible => _IsGhostBubble && _IsGhostStatus;
 

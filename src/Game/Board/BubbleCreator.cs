@@ -157,14 +157,9 @@ public sealed partial class BubbleCreator : Behaviour
     public int CurLevelShootBubbleNum => _CurLevelShootBubbleNum;
     public bool IsBubbleSwitching => _IsBubbleSwitching;
     public bool IsShotLoading => _IsShotLoading;
-    public bool IsTapToSkip => _IsTapToSkip;
-    public IReadOnlyList<BubbleType> AliveTypes => _AliveTypes;
-    public int LastRow => _LastRow;
     public int MaxRow => _MaxRow;
     public int MaxColumn => _MaxColumn;
-    public int ShootBubbleGenIndex => _ShootBubbleGenIndex;
     public int SameBubbleGenTime => _SameBubbleGenTime;
-    public BubbleType LastGenBubbleType => _LastGenBubbleType;
     public int CurShootIndex => _CurShootIndex;
     public int ChangeColorIndex => _ChangeColorIndex;
 
