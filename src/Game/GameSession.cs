@@ -4,11 +4,11 @@ using HexPop.Rewards.Analytics;
 using HexPop.Rewards.Quests;
 using HexPop.Rewards.Record;
 using HexPop.Rewards.Settings;
-using HexPop.Screens.Audio;
+using HexPop.Sounds;
 using HexPop.Screens.Events;
 using HexPop.Screens.Challenge;
 using HexPop.Shots.Aim;
-using HexPop.Shots.Specials;
+using HexPop.Board.Specials;
 
 namespace HexPop;
 
@@ -35,7 +35,7 @@ public static class GameSession
         BubbleCreator.ResetInstance();
         GameController.ResetInstance();
         AimLineDrawer.ResetInstance();
-        Shots.Camera.GyroManager.ResetInstance();
+        Shots.Cameras.GyroManager.ResetInstance();
         ChallengeLevelConfig.ResetInstance();
         DynamicConfig.ResetInstance();
         AdsAgent.ResetInstance();

@@ -7,8 +7,8 @@ using HexPop.Engine.UI;
 using HexPop.Rewards.Ads;
 using HexPop.Rewards.Analytics;
 using HexPop.Rewards.Record;
-using HexPop.Screens.Audio;
 using HexPop.Screens.Popups;
+using HexPop.Sounds;
 
 namespace HexPop.Screens.Map;
 
@@ -35,9 +35,6 @@ public sealed class LevelMilepostView : ScreenView, IBoardView
     private Action? _ClaimAction;
     private float _LastClickTime = float.MinValue;
     private int _shownGold;
-
-    /// <summary>The plain reward is still owed (no choice made yet).</summary>
-    public bool HasPendingClaim => _ClaimAction != null;
 
     protected override void Awake()
     {
