@@ -11,7 +11,9 @@ public sealed class LevelEditorBase : Behaviour
 {
     public const string TemplateName = "@LevelEditorBase";
 
-    public static LevelEditorBase? Instance { get; private set; }
+    private static readonly SessionValue<LevelEditorBase?> s_instance = new();
+
+    public static LevelEditorBase? Instance { get => s_instance.Value; private set => s_instance.Value = value; }
 
     public List<GameItemModule> ItemModules = [];
 
@@ -45,6 +47,4 @@ public sealed class LevelEditorBase : Behaviour
         }
         return 0;
     }
-
-    internal static void ResetInstance() => Instance = null;
 }
