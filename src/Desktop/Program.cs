@@ -11,7 +11,7 @@ using HexPop.Platform.Mail;
 using HexPop.Rewards.Record;
 using HexPop.Rewards.Settings;
 using HexPop.Scenes;
-using HexPop.Screens.Audio;
+using HexPop.Sounds;
 
 namespace HexPop.Desktop;
 

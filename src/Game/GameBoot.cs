@@ -3,8 +3,8 @@ using HexPop.Engine;
 using HexPop.Platform.Analytics;
 using HexPop.Rewards.Analytics;
 using HexPop.Scenes;
-using HexPop.Screens.Audio;
 using HexPop.Screens.Startup;
+using HexPop.Sounds;
 
 namespace HexPop;
 

@@ -6,30 +6,66 @@ public sealed class CalibrationTests
 
     /// <summary>Probe runs that won after using the given shots; null for a run lost even with plenty.</summary>
     private static LevelResults Probe(int level, params int?[] used) =>
-        new(level, [.. used.Select((u, i) => new PlayResult(level, i, u != null, u is { } n ? ProbeShots - n : 0, u != null ? 2 : 0, 100))]);
+        new(level, [.. used.Select((u, i) => new PlayResult(level, i, u != null, u is { } n ? ProbeShots - n : 0, u != null ? 2 : 0, 100, u is { } m ? ProbeShots - m : 0))]);
 
-    private static LevelResults Check(int level, int wins, int runs) =>
-        new(level, [.. Enumerable.Range(0, runs).Select(i => new PlayResult(level, i, i < wins, 1, 1, 100))]);
+    private static List<int?> Needs(params int[] used) => [.. used.Select(u => u < 0 ? null : (int?)u)];
+
+    private static readonly RateBand Late = new(0.45, 0.55, 0.65);
+
+    public static TheoryData<int[], int[], int, int, FitVerdict> Fits => new()
+    {
+        // The count whose casual rate is nearest the target: 13 covers 4 of 8 (50 %), 14 covers 5 (62 %).
+        { [10, 11, 12, 13, 14, 15, 16, 17], [8, 8, 8, 8], 40, 13, FitVerdict.Fits },
+        // A level won too rarely moves up to where the casual player wins about half...
+        { [20, 22, 24, 26, 28, 30, 32, 34, -1, -1], [12, 12], 40, 28, FitVerdict.Fits },
+        // ...and one won too often down to the fewest shots that still keep the expert sure of it.
+        { [4, 4, 4, 4, 5, 6, 6, 6], [6, 6, 6, 6], 40, 6, FitVerdict.TooEasy },
+        // The cap: on a board of 27 bubbles the runs that needed 30 or more are not bought with more shots; the level
+        // is too hard at the count where its rate stops rising.
+        { [22, 30, 40, 50], [20, 20], 27, 22, FitVerdict.TooHard },
+        // Never fewer than the minimum, even when a shot or two clears the board.
+        { [1, 2, 2, 3], [1, 1], 40, Calibration.MinimumShots, FitVerdict.TooEasy },
+        // The expert's need comes first: here it makes the count 16, where the casual player wins 7 of 8.
+        { [10, 11, 12, 13, 14, 15, 16, 30], [15, 16, 16, 16], 40, 16, FitVerdict.TooEasy },
+    };
 
     [Theory]
-    // The need of the run at the target's share of the probe runs: 55 % of 8 is the 5th.
-    [InlineData(0.55, new[] { 10, 11, 12, 13, 14, 15, 16, 17 }, 14)]
-    // Every run covered: the hardest win.
-    [InlineData(1.0, new[] { 10, 12, 14, 20 }, 20)]
-    // Runs lost even with plenty count as needing more than any count: a target above the wins falls back to nine
-    // wins in ten, not the luckiest.
-    [InlineData(0.9, new[] { 10, 12, 16, -1, -1 }, 16)]
-    [InlineData(0.9, new[] { 10, 11, 12, 13, 14, 15, 16, 17, 18, 40, -1, -1, -1, -1, -1, -1, -1, -1, -1, -1 }, 18)]
-    // Never fewer than the minimum.
-    [InlineData(0.5, new[] { 2, 3, 3, 4 }, Calibration.MinimumShots)]
-    public void The_count_covers_the_casual_runs_at_the_bands_target(double target, int[] used, int expected) =>
-        Assert.Equal(expected, Calibration.ShotsForRate(target, ProbeShots, Probe(1, [.. used.Select(u => u < 0 ? null : (int?)u)])));
+    [MemberData(nameof(Fits))]
+    public void The_count_is_the_one_nearest_the_bands_target_within_the_floor_the_cap_and_the_experts_need(int[] casual, int[] expert, int cap, int shots, FitVerdict verdict)
+    {
+        var fit = Calibration.Fit(Late, Needs(casual), Needs(expert), cap);
+        Assert.Equal((shots, verdict), (fit.Shots, fit.Verdict));
+        Assert.Equal(Calibration.RateAt(Needs(casual), shots), fit.CasualRate);
+    }
 
     [Fact]
-    public void A_level_no_probe_run_won_keeps_the_probe_count_and_is_named_as_unwinnable()
+    public void A_run_needs_what_it_had_spent_at_its_lowest_not_what_it_ended_with()
     {
-        Assert.Equal(ProbeShots, Calibration.ShotsForRate(0.5, ProbeShots, Probe(857, null, null, null)));
+        // A run ended with 10 of 60 left, but was down to 4 before an add bubble gave shots back: 56 was its need.
+        var probe = new LevelResults(1, [new PlayResult(1, 0, true, 10, 2, 100, 4), new PlayResult(1, 1, false, 0, 0, 100, 0)]);
+        Assert.Equal([56, null], Calibration.Needs(ProbeShots, probe));
+    }
+
+    [Fact]
+    public void Counts_are_capped_at_a_shot_per_bubble()
+    {
+        Assert.Equal(27, Calibration.ShotCap(27));
+        Assert.Equal(Calibration.MinimumShots, Calibration.ShotCap(2));
+        // The expert's fresh checks raise a count, but never past the cap.
+        Assert.Equal(27, Calibration.Raised(26, 27));
+        Assert.Equal(27, Calibration.Raised(27, 27));
+        Assert.Equal(18, Calibration.Raised(16, 40));
+        Assert.Equal(37, Calibration.ProbeShots(12, 27));
+    }
+
+    [Fact]
+    public void A_level_the_expert_never_wins_is_named_as_unwinnable_and_fits_no_count()
+    {
         Assert.Equal([567, 857], Commands.NameUnwinnable([Probe(12, 10, 11), Probe(857, null, null), Probe(567, null, null)]));
+        var fit = Calibration.Fit(Late, Needs(10, 12, -1), Needs(-1, -1, -1), 30);
+        Assert.Equal((30, FitVerdict.ExpertUnsure), (fit.Shots, fit.Verdict));
+        // The worst miss of all, so that any later draw of the layout is kept instead.
+        Assert.True(fit.Miss(Late) > 1);
     }
 
     [Theory]
@@ -47,13 +83,6 @@ public sealed class CalibrationTests
     [InlineData(6, 1.00, 0.45, 0.55, 0.65, Calibration.MinimumShots)]
     public void A_count_moves_up_below_the_band_and_down_above_it(int shots, double rate, double low, double target, double high, int expected) =>
         Assert.Equal(expected, Calibration.Adjusted(shots, rate, new RateBand(low, target, high)));
-
-    [Fact]
-    public void The_pooled_rate_counts_probe_runs_the_count_covers_with_the_checks_wins()
-    {
-        // Probe needs 10, 14, 18 and one loss: a count of 14 covers two of four; the check won 3 of 4.
-        Assert.Equal(5 / 8.0, Calibration.PooledRate(14, ProbeShots, Probe(1, 10, 14, 18, null), Check(1, 3, 4)));
-    }
 
     [Theory]
     [InlineData(1, 0.95, 1.0)]

@@ -28,6 +28,21 @@ public sealed class GenerateTests
         Assert.True(levels.Take(100).Select(l => l.Family).Distinct().Count() >= 25);
     }
 
+    [Fact]
+    public void A_redrawn_level_keeps_its_plan_with_another_layout_and_no_other_level_changes()
+    {
+        var first = LevelGenerator.Generate(Cli.ShippedSeed);
+        // Level 12 teaches the bug and level 4 is one of the hand-picked first shapes: neither is drawn again.
+        var again = LevelGenerator.Generate(Cli.ShippedSeed, null, new Dictionary<int, int> { [200] = 1, [12] = 1, [4] = 2 });
+        Assert.Equal([200], Enumerable.Range(0, first.Count).Where(i => first[i].Text != again[i].Text).Select(i => i + 1));
+        Assert.NotEqual(first[199].Family, again[199].Family);
+        Assert.Equal((first[199].Plan.Colours, first[199].Plan.IsBoss), (again[199].Plan.Colours, again[199].Plan.IsBoss));
+        Assert.Equal(first[199].Plan.Ingredients, again[199].Plan.Ingredients);
+        Assert.False(LevelGenerator.CanRedraw(12));
+        Assert.False(LevelGenerator.CanRedraw(4));
+        Assert.True(LevelGenerator.CanRedraw(200));
+    }
+
     [Theory]
     [InlineData(1, 3)]
     [InlineData(10, 3)]

@@ -74,6 +74,7 @@ public sealed class AutoPlayer(string dataDirectory, PlayerModel? model = null)
         var lost = false;
         var stars = 0;
         var shotsLeft = 0;
+        var fewest = int.MaxValue;
         creator.VictoryReached += s => { won = true; stars = s; };
         creator.LevelLost += () => lost = true;
         var judge = new ShotJudge(creator);
@@ -84,6 +85,7 @@ public sealed class AutoPlayer(string dataDirectory, PlayerModel? model = null)
         while (!won && !lost && frames < FrameCap)
         {
             var controller = GameController.Instance;
+            if (!creator.IsLevelPassed) { fewest = Math.Min(fewest, creator.RemainShootBubbleNum); }
             if (creator.IsLevelPassed)
             {
                 if (shotsLeft == 0) { shotsLeft = creator.RemainShootBubbleNum; }
@@ -126,7 +128,7 @@ public sealed class AutoPlayer(string dataDirectory, PlayerModel? model = null)
             host.Step();
             frames++;
         }
-        return new PlayResult(level, run, won, won ? shotsLeft : 0, won ? stars : 0, frames);
+        return new PlayResult(level, run, won, won ? shotsLeft : 0, won ? stars : 0, frames, won ? Math.Min(fewest, shotsLeft) : 0);
     }
 
     /// <summary>

@@ -9,7 +9,7 @@ namespace HexPop.LevelForge;
 /// </summary>
 public static class BandTable
 {
-    public sealed record Row(string Stretch, string Band, double Median, int Inside, int Count, int WorstLevel, double WorstRate, double ExpertMin, double? BelowNeighbours);
+    public sealed record Row(string Stretch, string Band, string Target, double Median, int Inside, int Count, int WorstLevel, double WorstRate, double ExpertMin, double? BelowNeighbours);
 
     private static readonly (string Name, int From, int To, bool Bosses)[] Stretches =
     [
@@ -35,15 +35,16 @@ public static class BandTable
             var first = WinRateBands.Casual(levels[0]);
             var last = WinRateBands.Casual(levels[^1]);
             var band = first == last || bosses ? Text(first) : $"{Text(first)} → {Text(last)}";
+            var target = first.Target == last.Target ? Percent(first.Target) : $"{Percent(first.Target)} → {Percent(last.Target)}";
             double? below = null;
             if (bosses)
             {
                 var gaps = levels.Select(l => Neighbours(casual, l) - casual[l]).Order().ToList();
                 below = gaps[gaps.Count / 2];
-                band = $"{Text(first)} → {Text(last)} (15–25 below neighbours)";
+                band = $"{(first == last ? Text(first) : $"{Text(first)} → {Text(last)}")} (15–25 below neighbours)";
             }
             var expertMin = levels.Where(expert.ContainsKey).Select(l => expert[l]).DefaultIfEmpty(double.NaN).Min();
-            rows.Add(new Row(name, band, Median(rates), levels.Count(l => Outside(l, casual[l]) == 0), levels.Count, worst, casual[worst], expertMin, below));
+            rows.Add(new Row(name, band, target, Median(rates), levels.Count(l => Outside(l, casual[l]) == 0), levels.Count, worst, casual[worst], expertMin, below));
         }
         return rows;
     }
@@ -67,11 +68,11 @@ public static class BandTable
 
     public static string Text(IEnumerable<Row> rows)
     {
-        var text = new StringBuilder("stretch | casual band | median | inside | furthest out | expert lowest | bosses below neighbours (median)\n");
+        var text = new StringBuilder("stretch | casual band | target | median | inside | furthest out | expert lowest | bosses below neighbours (median)\n");
         foreach (var r in rows)
         {
             text.Append(CultureInfo.InvariantCulture,
-                $"{r.Stretch} | {r.Band} | {r.Median:P0} | {r.Inside}/{r.Count} | level {r.WorstLevel} at {r.WorstRate:P0} | {r.ExpertMin:P0} | {(r.BelowNeighbours is { } b ? (b * 100).ToString("F0", CultureInfo.InvariantCulture) + " points" : "")}\n");
+                $"{r.Stretch} | {r.Band} | {r.Target} | {r.Median:P0} | {r.Inside}/{r.Count} | level {r.WorstLevel} at {r.WorstRate:P0} | {r.ExpertMin:P0} | {(r.BelowNeighbours is { } b ? (b * 100).ToString("F0", CultureInfo.InvariantCulture) + " points" : "")}\n");
         }
         return text.ToString();
     }
@@ -92,6 +93,8 @@ public static class BandTable
 
     private static double Median(List<double> sorted) =>
         sorted.Count % 2 == 1 ? sorted[sorted.Count / 2] : (sorted[(sorted.Count / 2) - 1] + sorted[sorted.Count / 2]) / 2;
+
+    private static string Percent(double rate) => string.Create(CultureInfo.InvariantCulture, $"{rate * 100:F0} %");
 
     private static string Text(RateBand band) =>
         string.Create(CultureInfo.InvariantCulture, $"{band.Low * 100:F0}–{band.High * 100:F0} %");

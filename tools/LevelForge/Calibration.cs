@@ -4,18 +4,40 @@ using System.Text.RegularExpressions;
 namespace HexPop.LevelForge;
 
 /// <summary>
-/// Fitting shot counts: a level is first played with plenty of shots to learn what a win takes, then given the need
-/// of the run at its curve's share plus the curve's margin; a level a fresh check finds below its floor is raised.
+/// Fitting shot counts: a level is first played with plenty of shots to learn what each run's win takes, which gives
+/// its win rate at every count; the count is then chosen from that curve, and a level a fresh check finds below its
+/// floor is raised.
 /// </summary>
 public static partial class Calibration
 {
-    /// <summary>Shots for a probe run: enough that a run is lost only when the player truly cannot clear the board.</summary>
-    public static int ProbeShots(int current) => current * 3 + 20;
+    /// <summary>
+    /// Shots for a probe run: past the most a level may be given, so that every need a count could cover shows, and
+    /// a run is lost only when the player cannot clear the board within any sane count.
+    /// </summary>
+    public static int ProbeShots(int current, int bubbles) => Math.Max(current, ShotCap(bubbles)) + 10;
+
+    /// <summary>
+    /// The most shots a level may be given: one per bubble on the board. A count far past that makes the level a
+    /// formality for anyone who aims well; a level the casual player needs more for is a layout to draw again.
+    /// </summary>
+    public static int ShotCap(int bubbles) => Math.Max(MinimumShots, bubbles);
+
+    /// <summary>
+    /// What each probe run's win took: the probe's count less the fewest shots it had left on the way (a bubble
+    /// that gives shots back cannot lend them before it is hit). Null for a run lost even with plenty. A player
+    /// model does not read the shots left, so a run with that seed wins with any count that covers its need.
+    /// </summary>
+    public static List<int?> Needs(int probeShots, LevelResults probe) =>
+        [.. probe.Runs.Select(r => r.Won ? probeShots - r.FewestLeft : (int?)null)];
+
+    /// <summary>The share of the runs a count covers.</summary>
+    public static double RateAt(IReadOnlyList<int?> needs, int shots) =>
+        needs.Count == 0 ? 0 : needs.Count(n => n <= shots) / (double)needs.Count;
 
     /// <summary>The shot count from probe runs that each started with <paramref name="probeShots"/>.</summary>
     public static int ShotsFor(int level, DifficultyCurve curve, int probeShots, LevelResults probe)
     {
-        var used = probe.Runs.Where(r => r.Won).Select(r => probeShots - r.ShotsLeft).Order().ToList();
+        var used = Needs(probeShots, probe).OfType<int>().Order().ToList();
         if (used.Count == 0) { return probeShots; }
         var index = (int)Math.Ceiling(curve.Target(level) * probe.Runs.Count) - 1;
         // Runs lost even with plenty are the player's failures, not the count's: fall back to the hardest win.
@@ -24,19 +46,31 @@ public static partial class Calibration
     }
 
     /// <summary>
-    /// The count a level needs for a player to win it at <paramref name="target"/>: the need of the run at that share
-    /// of the probe runs, runs lost even with plenty counting as needing more than any count. A player model does not
-    /// read the shots left, so a run with that seed wins with any count that covers its need. When fewer runs won
-    /// than the target asks, more shots barely help: the count covers nine wins in ten, not the long tail of the
-    /// luckiest (and no win keeps the probe count).
+    /// The share of its probe runs the expert must win with a count: above its floor, so that a fresh check of
+    /// the count rarely finds it below.
     /// </summary>
-    public static int ShotsForRate(double target, int probeShots, LevelResults probe)
+    public const double ExpertProbeFloor = 0.93;
+
+    /// <summary>
+    /// The count for a level from the casual and the expert probe runs: within the shot floor and the cap, no fewer
+    /// than the expert needs to win at <see cref="ExpertProbeFloor"/>, and then the one whose casual rate is nearest
+    /// the band's target (the fewest shots of equals). The verdict says whether that rate is inside the band, and
+    /// if not why: the casual player wins too rarely even at the cap, or too often even at the fewest shots allowed,
+    /// or the expert cannot be sure of a win at any sane count.
+    /// </summary>
+    public static ShotFit Fit(RateBand band, IReadOnlyList<int?> casual, IReadOnlyList<int?> expert, int cap)
     {
-        var used = probe.Runs.Where(r => r.Won).Select(r => probeShots - r.ShotsLeft).Order().ToList();
-        if (used.Count == 0) { return probeShots; }
-        var index = Math.Max(0, (int)Math.Ceiling(target * probe.Runs.Count - 1e-9) - 1);
-        if (index >= used.Count) { index = Math.Max(0, (int)Math.Ceiling(0.9 * used.Count - 1e-9) - 1); }
-        return Math.Max(MinimumShots, used[index]);
+        var least = Enumerable.Range(MinimumShots, Math.Max(0, cap - MinimumShots + 1)).Cast<int?>()
+            .FirstOrDefault(c => RateAt(expert, c!.Value) >= ExpertProbeFloor);
+        if (least is not { } from) { return new ShotFit(cap, RateAt(casual, cap), RateAt(expert, cap), FitVerdict.ExpertUnsure); }
+        var best = from;
+        for (var c = from + 1; c <= cap; c++)
+        {
+            if (Math.Abs(RateAt(casual, c) - band.Target) < Math.Abs(RateAt(casual, best) - band.Target) - 1e-9) { best = c; }
+        }
+        var rate = RateAt(casual, best);
+        var verdict = band.Contains(rate) ? FitVerdict.Fits : rate < band.Low ? FitVerdict.TooHard : FitVerdict.TooEasy;
+        return new ShotFit(best, rate, RateAt(expert, best), verdict);
     }
 
     /// <summary>
@@ -53,22 +87,35 @@ public static partial class Calibration
 
     public const int MinimumShots = 5;
 
-    /// <summary>
-    /// A level's rate at <paramref name="shots"/> from a check played with that count and the probe runs together:
-    /// a probe run whose win needed no more than the count wins with it too, so twice the runs back each decision.
-    /// </summary>
-    public static double PooledRate(int shots, int probeShots, LevelResults probe, LevelResults check)
-    {
-        var covered = probe.Runs.Count(r => r.Won && probeShots - r.ShotsLeft <= shots);
-        return (covered + check.Wins) / (double)Math.Max(1, probe.Runs.Count + check.Runs.Count);
-    }
-
-    /// <summary>The next count for a level below its floor.</summary>
-    public static int Raised(int shots) => shots + Math.Max(2, shots / 8);
+    /// <summary>The next count for a level below its floor, never past the cap.</summary>
+    public static int Raised(int shots, int cap) => Math.Max(shots, Math.Min(cap, shots + Math.Max(2, shots / 8)));
 
     public static string WithShots(string text, int shots) =>
         ShotsLine().Replace(text, "SHOOT_BUBBLE_NUM " + shots.ToString(CultureInfo.InvariantCulture), 1);
 
     [GeneratedRegex("^SHOOT_BUBBLE_NUM [^\n]*", RegexOptions.Multiline)]
     private static partial Regex ShotsLine();
+}
+
+/// <summary>Whether a level's fitted count puts the casual player inside its band, and if not, why not.</summary>
+public enum FitVerdict
+{
+    Fits,
+
+    /// <summary>Below the band even with as many shots as the level may have: the layout holds the player back.</summary>
+    TooHard,
+
+    /// <summary>Above the band even with the fewest shots allowed: the layout all but clears itself.</summary>
+    TooEasy,
+
+    /// <summary>The expert is not sure of a win at any count up to the cap.</summary>
+    ExpertUnsure,
+}
+
+/// <summary>A fitted count, the casual and expert rates the probe runs give it, and the verdict.</summary>
+public readonly record struct ShotFit(int Shots, double CasualRate, double ExpertRate, FitVerdict Verdict)
+{
+    /// <summary>How far the casual rate is outside the band (0 inside); a level the expert is unsure of is worst.</summary>
+    public double Miss(RateBand band) => Verdict == FitVerdict.ExpertUnsure ? 2 - ExpertRate
+        : CasualRate < band.Low ? band.Low - CasualRate : CasualRate > band.High ? CasualRate - band.High : 0;
 }

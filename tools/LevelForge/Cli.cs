@@ -46,11 +46,13 @@ public static class Cli
                               [--player expert|casual|novice] [--report 1]
                                                              play the levels as a player model (the expert by
                                                              default); --report 1 writes its column of levels.csv
-            LevelForge calibrate [--levels A-B | --list A,B,C] [--probe-runs N] [--runs N] [--rounds N]
-                                 [--expert-runs N] [--final-runs N] [--novice-runs N] [--seed S] [--keep-counts 1 [--refit 1]]
-                                                             probe the casual player with plenty of shots, fit the
-                                                             counts to its bands, settle them with fresh seeds,
-                                                             prove them with the expert, write levels.csv
+            LevelForge calibrate [--levels A-B | --list A,B,C] [--probe-runs N] [--expert-probe-runs N] [--redraws N]
+                                 [--rounds N] [--expert-runs N] [--final-runs N] [--novice-runs N] [--seed S]
+                                 [--keep-counts 1 [--refit 1 [--runs N]]]
+                                                             probe the casual player and the expert with plenty of
+                                                             shots, fit each count to the casual band within a shot
+                                                             per bubble, draw again the layouts no count fits, prove
+                                                             the counts with the expert, write levels.csv
                                                              (--keep-counts 1: keep the casual fit, only prove and
                                                              measure again; with --refit 1 move the counts of the
                                                              levels named into their bands by fresh checks)

@@ -57,7 +57,8 @@ public static class Commands
         Directory.CreateDirectory(outDir);
         var table = shotsTable ?? (seed == Cli.ShippedSeed ? Path.Combine(dataDir, Report.FileName) : null);
         var shots = table != null && File.Exists(table) ? Report.ReadShots(table) : null;
-        var levels = LevelGenerator.Generate(seed, shots, n => { if (n % 100 == 0) { Console.Error.WriteLine($"generated {n}/{LevelGenerator.TotalLevels}"); } });
+        var redrawn = table != null && File.Exists(table) ? Report.ReadDraws(table) : null;
+        var levels = LevelGenerator.Generate(seed, shots, redrawn, n => { if (n % 100 == 0) { Console.Error.WriteLine($"generated {n}/{LevelGenerator.TotalLevels}"); } });
         foreach (var level in levels) { File.WriteAllText(Cli.LevelPath(outDir, level.Number), level.Text); }
         if (challengeDir != null) { WriteChallenges(seed, challengeDir, dataDir); }
         var first = levels.Take(100).Select(l => l.Family).Distinct().Count();
@@ -162,8 +163,9 @@ public static class Commands
         {
             var path = Cli.LevelPath(levelsDir, level);
             var text = File.ReadAllText(path);
-            var current = LevelSummary.Of(level, text).Shots;
-            var shots = Calibration.ShotsFor(level, curve, Calibration.ProbeShots(current), probes[level]);
+            var summary = LevelSummary.Of(level, text);
+            var current = summary.Shots;
+            var shots = Calibration.ShotsFor(level, curve, Calibration.ProbeShots(current, summary.Bubbles), probes[level]);
             if (shots == current) { continue; }
             File.WriteAllText(path, Calibration.WithShots(text, shots));
             changed++;
@@ -198,7 +200,8 @@ public static class Commands
             {
                 var path = Cli.LevelPath(Path.Combine(playDir, "Levels"), level);
                 var text = File.ReadAllText(path);
-                File.WriteAllText(path, Calibration.WithShots(text, Calibration.Raised(LevelSummary.Of(level, text).Shots)));
+                var summary = LevelSummary.Of(level, text);
+                File.WriteAllText(path, Calibration.WithShots(text, Calibration.Raised(summary.Shots, Calibration.ShotCap(summary.Bubbles))));
             }
             Console.WriteLine($"check {round + 1}: {below.Count} of {pending.Count} levels below their floor given more shots");
             pending = below;

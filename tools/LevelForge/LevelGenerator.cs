@@ -11,20 +11,17 @@ public static class LevelGenerator
 {
     public const int TotalLevels = 986;
 
-    /// <summary>
-    /// Levels whose first draw the automatic player never won even with plenty of shots (its last bubbles, beside a
-    /// black hole, could not be cleared), drawn again from a later attempt: level → first attempt.
-    /// </summary>
-    private static readonly Dictionary<int, int> Redrawn = new() { [857] = 1 };
-
     /// <summary>Simple shapes for the first levels, where the player is learning to aim; level 4 teaches bank shots.</summary>
     private static readonly string[] FirstFamilies = ["block", "funnel", "pyramid", "wall", "zigzag", "towers", "curtain", "valley", "wave", "stairs"];
 
     /// <summary>
     /// All levels from a seed. Calibrated shot counts (level → shots), when given, replace the first estimate; they
-    /// are drawn after everything random, so they change nothing else.
+    /// are drawn after everything random, so they change nothing else. <paramref name="redrawn"/> names the levels
+    /// whose layout is drawn again from a later attempt (level → first attempt): those whose first draw calibration
+    /// found no sane count for. A redraw keeps the level's plan (colours, height, ingredients) and takes another
+    /// layout family.
     /// </summary>
-    public static List<GeneratedLevel> Generate(int seed, IReadOnlyDictionary<int, int>? shots = null, Action<int>? progress = null)
+    public static List<GeneratedLevel> Generate(int seed, IReadOnlyDictionary<int, int>? shots = null, IReadOnlyDictionary<int, int>? redrawn = null, Action<int>? progress = null)
     {
         var families = LayoutFamilies.All;
         var order = FamilyOrder(families.Count, new Random(seed));
@@ -35,7 +32,7 @@ public static class LevelGenerator
             var random = new Random(unchecked(seed * 7919 + n * 104729));
             var plan = LevelPlan.For(n, random);
             GeneratedLevel? level = null;
-            for (var attempt = Redrawn.GetValueOrDefault(n); level == null; attempt++)
+            for (var attempt = CanRedraw(n) ? redrawn?.GetValueOrDefault(n) ?? 0 : 0; level == null; attempt++)
             {
                 var family = n <= FirstFamilies.Length
                     ? families.First(f => f.Name == FirstFamilies[n - 1])
@@ -47,6 +44,12 @@ public static class LevelGenerator
         }
         return levels;
     }
+
+    /// <summary>
+    /// Whether a level's layout may be drawn again: not the first levels, whose shapes are chosen by hand, nor a
+    /// level that teaches an ingredient, whose guide shows its board.
+    /// </summary>
+    public static bool CanRedraw(int n) => n > FirstFamilies.Length && !LevelPlan.Introductions.Values.Contains(n);
 
     /// <summary>Number of challenge levels (the challenge ends on the last one).</summary>
     public const int ChallengeLevels = 5;

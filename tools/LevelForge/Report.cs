@@ -11,17 +11,31 @@ public static class Report
     /// <summary>The same table for the challenge track.</summary>
     public const string ChallengeFileName = "challenges.csv";
 
+    /// <summary>The column of the attempt a level's layout is drawn from (0 for the first draw).</summary>
+    public const string DrawColumn = "draw";
+
     /// <summary>The shot counts of a written table (level → shots): the calibrated counts that generation reuses.</summary>
-    public static Dictionary<int, int> ReadShots(string path)
+    public static Dictionary<int, int> ReadShots(string path) => ReadColumn(path, "shots");
+
+    /// <summary>The levels drawn again (level → first attempt) of a written table; empty when it has no such column.</summary>
+    public static Dictionary<int, int> ReadDraws(string path) =>
+        ReadColumn(path, DrawColumn).Where(kv => kv.Value > 0).ToDictionary(kv => kv.Key, kv => kv.Value);
+
+    /// <summary>A whole-number column of a written table by level, its empty cells left out.</summary>
+    private static Dictionary<int, int> ReadColumn(string path, string name)
     {
-        var shots = new Dictionary<int, int>();
-        foreach (var line in File.ReadLines(path).Skip(1))
+        var values = new Dictionary<int, int>();
+        var lines = File.ReadLines(path).ToList();
+        if (lines.Count == 0) { return values; }
+        var column = Array.IndexOf(lines[0].Split(','), name);
+        if (column < 0) { return values; }
+        foreach (var line in lines.Skip(1))
         {
             var cells = line.Split(',');
-            if (cells.Length < 4) { continue; }
-            shots[int.Parse(cells[0], CultureInfo.InvariantCulture)] = int.Parse(cells[3], CultureInfo.InvariantCulture);
+            if (cells.Length <= column || !int.TryParse(cells[column], NumberStyles.Integer, CultureInfo.InvariantCulture, out var value)) { continue; }
+            values[int.Parse(cells[0], CultureInfo.InvariantCulture)] = value;
         }
-        return shots;
+        return values;
     }
 
     /// <summary>The column of a player model's win rate in the level table.</summary>
@@ -37,17 +51,18 @@ public static class Report
     /// <summary>
     /// Writes the table with the given win-rate columns, filling those of <paramref name="played"/> (the median stars
     /// are those of the first column's model). Rows of levels not played, and the columns a row was not
-    /// played for, keep what the table already held.
+    /// played for, keep what the table already held. <paramref name="draws"/>, when given, fills the draw column
+    /// (which a table that has one keeps).
     /// </summary>
     public static void Write(string path, string levelsDir, IReadOnlyList<string> rateColumns,
-        IReadOnlyList<(string Column, IReadOnlyDictionary<int, LevelResults> Results)> played)
+        IReadOnlyList<(string Column, IReadOnlyDictionary<int, LevelResults> Results)> played, IReadOnlyDictionary<int, int>? draws = null)
     {
-        string[] header = ["level", "colours", "bubbles", "shots", "ingredients", .. rateColumns, "median_stars"];
         var rows = new SortedDictionary<int, Dictionary<string, string>>();
+        var names = File.Exists(path) ? File.ReadLines(path).FirstOrDefault()?.Split(',') ?? [] : [];
+        string[] header = ["level", "colours", "bubbles", "shots", "ingredients", .. rateColumns, "median_stars", .. draws != null || names.Contains(DrawColumn) ? [DrawColumn] : Array.Empty<string>()];
         if (File.Exists(path))
         {
             var lines = File.ReadLines(path).ToList();
-            var names = lines.Count > 0 ? lines[0].Split(',') : [];
             foreach (var line in lines.Skip(1))
             {
                 var cells = line.Split(',');
@@ -71,6 +86,10 @@ public static class Report
                 if (column == rateColumns[0]) { row["median_stars"] = r.MedianStars.ToString(CultureInfo.InvariantCulture); }
             }
             rows[level] = row;
+        }
+        foreach (var (level, draw) in draws ?? new Dictionary<int, int>())
+        {
+            if (rows.TryGetValue(level, out var row)) { row[DrawColumn] = draw.ToString(CultureInfo.InvariantCulture); }
         }
         var csv = new StringBuilder(string.Join(',', header)).Append('\n');
         foreach (var row in rows.Values)

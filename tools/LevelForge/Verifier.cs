@@ -65,7 +65,8 @@ public static class Verifier
         if (Environment.GetEnvironmentVariable("LEVELFORGE_TRACE") == "1") { player.Trace = Console.Error.WriteLine; }
         foreach (var level in levels)
         {
-            int? shots = probe ? Calibration.ProbeShots(LevelSummary.Of(level, File.ReadAllText(Cli.LevelPath(Path.Combine(dataDir, "Levels"), level))).Shots) : null;
+            var summary = probe ? LevelSummary.Of(level, File.ReadAllText(Cli.LevelPath(Path.Combine(dataDir, "Levels"), level))) : null;
+            int? shots = summary != null ? Calibration.ProbeShots(summary.Shots, summary.Bubbles) : null;
             for (var run = 0; run < runs; run++)
             {
                 var result = player.Play(level, run, RunSeed(seed, level, run), shots);

@@ -4,7 +4,7 @@ using HexPop.Engine.Hosting;
 using HexPop.Engine.Platform;
 using HexPop.Engine.Storage;
 using HexPop.Scenes;
-using HexPop.Screens.Audio;
+using HexPop.Sounds;
 
 namespace HexPop.Reliability;
 

@@ -1,9 +1,9 @@
 using System.Collections;
+using HexPop.Board.Specials;
 using HexPop.Engine.Objects;
-using HexPop.Screens.Audio;
 using HexPop.Screens.Events;
 using HexPop.Shots.Flight;
-using HexPop.Shots.Specials;
+using HexPop.Sounds;
 using BubbleType = HexPop.Board.GameItemModule.BubbleType;
 
 namespace HexPop.Board;

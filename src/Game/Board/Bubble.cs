@@ -1,13 +1,13 @@
 using System.Collections;
 using System.Numerics;
+using HexPop.Board.Specials;
 using HexPop.Engine.Drawing;
 using HexPop.Engine.Mathematics;
 using HexPop.Engine.Objects;
 using HexPop.Engine.Physics;
 using HexPop.Engine.Timing;
-using HexPop.Screens.Audio;
 using HexPop.Screens.Events;
-using HexPop.Shots.Specials;
+using HexPop.Sounds;
 using BubbleType = HexPop.Board.GameItemModule.BubbleType;
 
 namespace HexPop.Board;

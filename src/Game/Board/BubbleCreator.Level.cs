@@ -1,15 +1,15 @@
 using System.Collections;
 using System.Numerics;
+using HexPop.Board.Specials;
 using HexPop.Engine.Objects;
 using HexPop.Engine.Timing;
 using HexPop.Rewards.Ads;
 using HexPop.Rewards.Record;
-using HexPop.Screens.Audio;
 using HexPop.Screens.Events;
 using HexPop.Shots.Aim;
 using HexPop.Shots.Flight;
 using HexPop.Shots.Props;
-using HexPop.Shots.Specials;
+using HexPop.Sounds;
 using BubbleType = HexPop.Board.GameItemModule.BubbleType;
 
 namespace HexPop.Board;

@@ -4,9 +4,9 @@ using System.Numerics;
 using HexPop.Engine.Timing;
 using HexPop.Rewards.Analytics;
 using HexPop.Rewards.Record;
-using HexPop.Screens.Audio;
 using HexPop.Screens.Challenge;
 using HexPop.Shots.Flight;
+using HexPop.Sounds;
 
 namespace HexPop.Board;
 

@@ -1,14 +1,14 @@
 using System.Collections;
 using System.Numerics;
+using HexPop.Board.Specials;
 using HexPop.Engine.Drawing;
 using HexPop.Engine.Objects;
 using HexPop.Engine.Timing;
 using HexPop.Engine.UI;
 using HexPop.Rewards.Record;
-using HexPop.Screens.Audio;
 using HexPop.Screens.Events;
 using HexPop.Shots.Flight;
-using HexPop.Shots.Specials;
+using HexPop.Sounds;
 using BubbleType = HexPop.Board.GameItemModule.BubbleType;
 
 namespace HexPop.Board;

@@ -3,9 +3,9 @@ using System.Numerics;
 using HexPop.Engine.Objects;
 using HexPop.Engine.Physics;
 using HexPop.Engine.Timing;
-using HexPop.Screens.Audio;
 using HexPop.Screens.Events;
 using HexPop.Shots.Flight;
+using HexPop.Sounds;
 using BubbleType = HexPop.Board.GameItemModule.BubbleType;
 
 namespace HexPop.Board;

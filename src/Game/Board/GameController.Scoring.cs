@@ -1,8 +1,8 @@
 using System.Numerics;
 using System.Text;
 using HexPop.Rewards.Record;
-using HexPop.Screens.Audio;
 using HexPop.Shots.Props;
+using HexPop.Sounds;
 
 namespace HexPop.Board;
 

@@ -1,8 +1,8 @@
 using HexPop.Engine.Objects;
-using HexPop.Screens.Audio;
 using HexPop.Screens.Events;
 using HexPop.Shots.Aim;
 using HexPop.Shots.Props;
+using HexPop.Sounds;
 using BubbleType = HexPop.Board.GameItemModule.BubbleType;
 
 namespace HexPop.Board;

@@ -4,7 +4,7 @@ using HexPop.Engine;
 using HexPop.Engine.Drawing;
 using HexPop.Engine.Objects;
 using HexPop.Engine.UI;
-using HexPop.Shots.Camera;
+using HexPop.Shots.Cameras;
 
 namespace HexPop.Scenes;
 

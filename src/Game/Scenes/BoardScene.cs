@@ -26,7 +26,7 @@ public static class BoardScene
         var cameraRig = BoardCameraBuilder.Build(rt);
 
         var map = new GameObject(rt, "Map");
-        Board.BoardBackdropBuilder.Build(rt, cameraRig.Transform, map.Transform);
+        Scenery.BoardBackdropBuilder.Build(rt, cameraRig.Transform, map.Transform);
         var meshes = new GameObject(rt, "Meshes", map.Transform);
         var bubbles = new GameObject(rt, "Bubbles", map.Transform);
         // The top wall's lower face is its position: shots stop there, and bubbles within reach of it hang.
@@ -89,7 +89,7 @@ public static class BoardScene
         _ = canvas;
         BoardHudBuilder.Build(rt, canvas, creator);
         PropBarBuilder.Build(rt, canvas, creator);
-        Board.LauncherBuilder.Build(rt, creator);
+        Scenery.LauncherBuilder.Build(rt, creator);
         Screens.Guides.GuideViewsBuilder.Build(rt, canvas);
         BoardScreensBuilder.Build(rt, canvas);
         // The tip line answers taps on the screens too, so it is drawn over them, in their layer.
@@ -115,7 +115,7 @@ public static class BoardScene
         canvasObj.AddComponent<Canvas>();
 
         // The shot clip is the plate on the launcher's pedestal; the launcher's pieces are built with the prop bar.
-        var plateY = BoardCameraBuilder.DesignCanvasY(BoardSceneValues.ShootPosition.Y) - Board.LauncherBuilder.PlateBelowCentre;
+        var plateY = BoardCameraBuilder.DesignCanvasY(BoardSceneValues.ShootPosition.Y) - Scenery.LauncherBuilder.PlateBelowCentre;
         clip = new GameObject(rt, "ShotClip", canvasObj.Transform, ui: true);
         var clipRect = clip.RectTransform!;
         clipRect.AnchorMin = clipRect.AnchorMax = new Vector2(0.5f, 0);

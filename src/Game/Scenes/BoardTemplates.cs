@@ -1,6 +1,6 @@
 using HexPop.Art;
 using HexPop.Art.Clips;
-using HexPop.Shots.Specials;
+using HexPop.Board.Specials;
 using HexPop.Board;
 using HexPop.Engine;
 using HexPop.Engine.Drawing;

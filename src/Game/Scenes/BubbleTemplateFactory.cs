@@ -2,6 +2,7 @@ using System.Numerics;
 using HexPop.Art;
 using HexPop.Art.Clips;
 using HexPop.Board;
+using HexPop.Board.Specials;
 using HexPop.Engine;
 using HexPop.Engine.Drawing;
 using HexPop.Engine.Mathematics;
@@ -9,7 +10,6 @@ using HexPop.Engine.Objects;
 using HexPop.Engine.Physics;
 using HexPop.Shots.Flight;
 using HexPop.Shots.Props;
-using HexPop.Shots.Specials;
 using BubbleType = HexPop.Board.GameItemModule.BubbleType;
 
 namespace HexPop.Scenes;

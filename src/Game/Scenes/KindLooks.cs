@@ -1,11 +1,11 @@
 using System.Numerics;
 using HexPop.Art;
 using HexPop.Art.Clips;
+using HexPop.Board.Specials;
 using HexPop.Engine;
 using HexPop.Engine.Drawing;
 using HexPop.Engine.Mathematics;
 using HexPop.Engine.Objects;
-using HexPop.Shots.Specials;
 
 namespace HexPop.Scenes;
 

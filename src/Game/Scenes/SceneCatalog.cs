@@ -1,7 +1,7 @@
 using HexPop.Board;
 using HexPop.Engine;
-using HexPop.Screens.Audio;
 using HexPop.Screens.Controls;
+using HexPop.Sounds;
 
 namespace HexPop.Scenes;
 

@@ -7,9 +7,9 @@ using HexPop.Engine.Objects;
 using HexPop.Engine.Tweens;
 using HexPop.Engine.UI;
 using HexPop.Scenes.Showcase;
-using HexPop.Screens.Audio;
 using HexPop.Screens.Startup;
-using HexPop.Shots.Camera;
+using HexPop.Shots.Cameras;
+using HexPop.Sounds;
 
 namespace HexPop.Scenes;
 

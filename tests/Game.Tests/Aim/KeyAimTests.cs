@@ -60,7 +60,7 @@ public sealed class KeyAimTests
             var u = Vector2.Normalize(line[1] - line[0]);
             Assert.Equal(degrees, MathF.Atan2(u.X, u.Y) * 180f / MathF.PI, 0.01f);
             // The launcher's pointer turns with the keys as with the mouse.
-            Assert.Equal(-degrees, HexPop.Scenes.Board.LauncherPointer.AimAngle(Drawer), 0.01f);
+            Assert.Equal(-degrees, HexPop.Scenes.Scenery.LauncherPointer.AimAngle(Drawer), 0.01f);
 
             Tap(f, KeyCode.Return);
 

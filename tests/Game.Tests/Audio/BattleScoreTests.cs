@@ -1,4 +1,5 @@
-using HexPop.Art.Audio;
+using HexPop.Sounds;
+using HexPop.Sounds.Synthesis;
 
 namespace HexPop.Game.Tests.Audio;
 

@@ -1,4 +1,4 @@
-using HexPop.Art.Audio;
+using HexPop.Sounds;
 
 namespace HexPop.Game.Tests.Audio;
 

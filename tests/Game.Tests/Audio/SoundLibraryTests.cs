@@ -1,5 +1,6 @@
-using HexPop.Art.Audio;
 using HexPop.Engine.Audio;
+using HexPop.Sounds;
+using HexPop.Sounds.Synthesis;
 
 namespace HexPop.Game.Tests.Audio;
 

@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
 using System.Text;
-using HexPop.Art.Audio;
 using HexPop.Engine.Audio;
+using HexPop.Sounds.Synthesis;
 
 namespace HexPop.Game.Tests.Audio;
 

@@ -1,11 +1,10 @@
-using HexPop.Art.Audio;
 using HexPop.Engine;
 using HexPop.Engine.Storage;
 using HexPop.Game.Tests.Record;
 using HexPop.Rewards.Record;
-using HexPop.Screens.Audio;
-using AudioType = HexPop.Screens.Audio.AudioDictionary.AudioType;
-using BGMType = HexPop.Screens.Audio.AudioDictionary.BGMType;
+using HexPop.Sounds;
+using AudioType = HexPop.Sounds.AudioDictionary.AudioType;
+using BGMType = HexPop.Sounds.AudioDictionary.BGMType;
 
 namespace HexPop.Game.Tests.AudioManagerRules;
 

@@ -1,5 +1,5 @@
 using HexPop.Engine.Audio;
-using HexPop.Screens.Audio;
+using HexPop.Sounds;
 
 namespace HexPop.Game.Tests.AudioManagerRules;
 

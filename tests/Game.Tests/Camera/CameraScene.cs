@@ -4,7 +4,7 @@ using HexPop.Engine.Objects;
 using HexPop.Engine.Platform;
 using HexPop.Engine;
 using HexPop.Scenes;
-using HexPop.Shots.Camera;
+using HexPop.Shots.Cameras;
 
 namespace HexPop.Game.Tests.Cameras;
 

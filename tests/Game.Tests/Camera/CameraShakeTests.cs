@@ -1,7 +1,7 @@
 using System.Numerics;
 using HexPop.Engine.Drawing;
 using HexPop.Engine.Objects;
-using HexPop.Shots.Camera;
+using HexPop.Shots.Cameras;
 
 namespace HexPop.Game.Tests.Cameras;
 

@@ -1,4 +1,4 @@
-using HexPop.Shots.Camera;
+using HexPop.Shots.Cameras;
 
 namespace HexPop.Game.Tests.Cameras;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using HexPop.Engine.Objects;
-using HexPop.Shots.Camera;
+using HexPop.Shots.Cameras;
 
 namespace HexPop.Game.Tests.Cameras;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using HexPop.Engine.Objects;
-using HexPop.Shots.Camera;
-using Tilt = HexPop.Shots.Camera.GyroManager.EGyroType;
+using HexPop.Shots.Cameras;
+using Tilt = HexPop.Shots.Cameras.GyroManager.EGyroType;
 
 namespace HexPop.Game.Tests.Cameras;
 

@@ -6,7 +6,7 @@ using HexPop.Engine.Objects;
 using HexPop.Engine.UI;
 using HexPop.Game.Tests.Support;
 using HexPop.Scenes;
-using HexPop.Shots.Camera;
+using HexPop.Shots.Cameras;
 
 namespace HexPop.Game.Tests.Cameras;
 

@@ -12,10 +12,10 @@ using HexPop.Rewards.Ads;
 using HexPop.Rewards.Analytics;
 using HexPop.Rewards.Record;
 using HexPop.Scenes;
-using HexPop.Screens.Audio;
 using HexPop.Screens.LevelStart;
 using HexPop.Screens.Map;
 using HexPop.Screens.Popups;
+using HexPop.Sounds;
 
 namespace HexPop.Game.Tests.Map;
 

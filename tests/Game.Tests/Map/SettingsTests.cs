@@ -5,8 +5,8 @@ using HexPop.Game.Tests.Mail;
 using HexPop.Rewards.Record;
 using HexPop.Rewards.Settings;
 using HexPop.Scenes;
-using HexPop.Screens.Audio;
 using HexPop.Screens.Popups;
+using HexPop.Sounds;
 
 namespace HexPop.Game.Tests.Map;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using HexPop.Art.Clips;
 using HexPop.Board;
+using HexPop.Board.Specials;
 using HexPop.Engine.Drawing;
 using HexPop.Engine.Mathematics;
 using HexPop.Engine.Objects;
@@ -10,7 +11,6 @@ using HexPop.Scenes;
 using HexPop.Screens.Events;
 using HexPop.Shots.Aim;
 using HexPop.Shots.Props;
-using HexPop.Shots.Specials;
 using BubbleType = HexPop.Board.GameItemModule.BubbleType;
 using EngineCamera = HexPop.Engine.Drawing.Camera;
 

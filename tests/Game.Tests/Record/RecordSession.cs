@@ -5,7 +5,7 @@ using HexPop.Engine.Storage;
 using HexPop.Game.Tests.AudioManagerRules;
 using HexPop.Game.Tests.Support;
 using HexPop.Rewards.Analytics;
-using HexPop.Screens.Audio;
+using HexPop.Sounds;
 
 namespace HexPop.Game.Tests.Record;
 

@@ -4,7 +4,6 @@ using HexPop.Engine.UI;
 using HexPop.Game.Tests.Record;
 using HexPop.Rewards.Analytics;
 using HexPop.Rewards.Record;
-using HexPop.Screens.Audio;
 using HexPop.Screens.Level;
 
 namespace HexPop.Game.Tests.Screens;

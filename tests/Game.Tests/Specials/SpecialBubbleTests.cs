@@ -1,11 +1,11 @@
 using HexPop.Art;
 using HexPop.Art.Clips;
 using HexPop.Board;
+using HexPop.Board.Specials;
 using HexPop.Engine.Drawing;
 using HexPop.Engine.Objects;
 using HexPop.Game.Tests.Support;
 using HexPop.Shots.Props;
-using HexPop.Shots.Specials;
 using BubbleType = HexPop.Board.GameItemModule.BubbleType;
 
 namespace HexPop.Game.Tests.Specials;

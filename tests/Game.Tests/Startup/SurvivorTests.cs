@@ -1,12 +1,12 @@
+using HexPop.Board.Specials;
 using HexPop.Engine;
 using HexPop.Engine.Objects;
 using HexPop.Game.Tests.AudioManagerRules;
 using HexPop.Rewards.Ads;
 using HexPop.Scenes;
-using HexPop.Screens.Audio;
 using HexPop.Screens.Challenge;
 using HexPop.Screens.Startup;
-using HexPop.Shots.Specials;
+using HexPop.Sounds;
 
 namespace HexPop.Game.Tests.Startup;
 

@@ -4,8 +4,8 @@ using HexPop.Engine.Drawing;
 using HexPop.Engine.Objects;
 using HexPop.Engine.Tweens;
 using HexPop.Engine.UI;
-using HexPop.Screens.Audio;
 using HexPop.Screens.Events;
+using HexPop.Sounds;
 
 namespace HexPop.Board.Display;
 

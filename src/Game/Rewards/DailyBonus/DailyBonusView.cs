@@ -4,10 +4,10 @@ using HexPop.Engine.Objects;
 using HexPop.Engine.Timing;
 using HexPop.Engine.UI;
 using HexPop.Rewards.Record;
-using HexPop.Screens.Audio;
 using HexPop.Screens.Map;
 using HexPop.Screens.Popups;
 using HexPop.Shots.Flight;
+using HexPop.Sounds;
 
 namespace HexPop.Rewards.DailyBonus;
 

@@ -5,8 +5,8 @@ using HexPop.Engine.Objects;
 using HexPop.Engine.Timing;
 using HexPop.Engine.UI;
 using HexPop.Rewards.Record;
-using HexPop.Screens.Audio;
 using HexPop.Screens.Popups;
+using HexPop.Sounds;
 
 namespace HexPop.Rewards.DailyBonus;
 

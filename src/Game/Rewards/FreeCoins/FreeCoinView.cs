@@ -10,9 +10,9 @@ using HexPop.Engine.UI;
 using HexPop.Rewards.Ads;
 using HexPop.Rewards.Analytics;
 using HexPop.Rewards.Record;
-using HexPop.Screens.Audio;
 using HexPop.Screens.Events;
 using HexPop.Screens.Popups;
+using HexPop.Sounds;
 
 namespace HexPop.Rewards.FreeCoins;
 

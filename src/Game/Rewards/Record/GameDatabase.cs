@@ -4,7 +4,7 @@ using HexPop.Engine;
 using HexPop.Engine.Storage;
 using HexPop.Rewards.FreeCoins;
 using HexPop.Rewards.Analytics;
-using HexPop.Screens.Audio;
+using HexPop.Sounds;
 
 namespace HexPop.Rewards.Record;
 

@@ -2,8 +2,8 @@ using System.Globalization;
 using HexPop.Board.Display;
 using HexPop.Engine.Input;
 using HexPop.Engine.UI;
-using HexPop.Screens.Audio;
 using HexPop.Screens.Popups;
+using HexPop.Sounds;
 
 namespace HexPop.Rewards.Settings;
 

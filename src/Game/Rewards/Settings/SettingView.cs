@@ -3,9 +3,9 @@ using HexPop.Engine.Drawing;
 using HexPop.Engine.Input;
 using HexPop.Engine.UI;
 using HexPop.Rewards.Record;
-using HexPop.Screens.Audio;
 using HexPop.Screens.Map;
 using HexPop.Screens.Popups;
+using HexPop.Sounds;
 
 namespace HexPop.Rewards.Settings;
 

@@ -1,8 +1,8 @@
 using HexPop.Art;
-using HexPop.Art.Audio;
 using HexPop.Engine.Audio;
 using HexPop.Engine.Objects;
 using HexPop.Engine.UI;
+using HexPop.Sounds;
 
 namespace HexPop.Scenes.Showcase;
 

@@ -3,8 +3,8 @@ using System.Numerics;
 using HexPop.Engine.Mathematics;
 using HexPop.Engine.Objects;
 using HexPop.Engine.UI;
-using HexPop.Screens.Audio;
 using HexPop.Screens.Map;
+using HexPop.Sounds;
 
 namespace HexPop.Screens.Challenge;
 

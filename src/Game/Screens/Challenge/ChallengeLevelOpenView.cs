@@ -5,10 +5,10 @@ using HexPop.Engine.Input;
 using HexPop.Engine.Objects;
 using HexPop.Engine.UI;
 using HexPop.Rewards.Record;
-using HexPop.Screens.Audio;
 using HexPop.Screens.Map;
 using HexPop.Screens.Popups;
 using HexPop.Screens.Startup;
+using HexPop.Sounds;
 
 namespace HexPop.Screens.Challenge;
 

@@ -2,8 +2,8 @@ using HexPop.Engine.Input;
 using HexPop.Engine.Objects;
 using HexPop.Engine.UI;
 using HexPop.Rewards.Record;
-using HexPop.Screens.Audio;
 using HexPop.Screens.Map;
+using HexPop.Sounds;
 
 namespace HexPop.Screens.Challenge;
 

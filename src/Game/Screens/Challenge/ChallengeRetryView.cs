@@ -1,6 +1,6 @@
 using HexPop.Board;
-using HexPop.Screens.Audio;
 using HexPop.Screens.Popups;
+using HexPop.Sounds;
 
 namespace HexPop.Screens.Challenge;
 

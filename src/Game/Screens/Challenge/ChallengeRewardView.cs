@@ -2,8 +2,8 @@ using System.Globalization;
 using HexPop.Art;
 using HexPop.Engine.Objects;
 using HexPop.Engine.UI;
-using HexPop.Screens.Audio;
 using HexPop.Screens.Popups;
+using HexPop.Sounds;
 
 namespace HexPop.Screens.Challenge;
 

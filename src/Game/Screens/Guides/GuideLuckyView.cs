@@ -1,7 +1,7 @@
 using HexPop.Engine.UI;
-using HexPop.Screens.Audio;
 using HexPop.Screens.Popups;
 using HexPop.Screens.Startup;
+using HexPop.Sounds;
 
 namespace HexPop.Screens.Guides;
 

@@ -1,8 +1,8 @@
 using System.Collections;
 using HexPop.Engine.Timing;
 using HexPop.Engine.UI;
-using HexPop.Screens.Audio;
 using HexPop.Screens.Popups;
+using HexPop.Sounds;
 
 namespace HexPop.Screens.Guides;
 

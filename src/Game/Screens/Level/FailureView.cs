@@ -2,8 +2,8 @@ using HexPop.Board;
 using HexPop.Engine.UI;
 using HexPop.Rewards.Ads;
 using HexPop.Rewards.Record;
-using HexPop.Screens.Audio;
 using HexPop.Screens.Popups;
+using HexPop.Sounds;
 
 namespace HexPop.Screens.Level;
 

@@ -1,6 +1,6 @@
 using HexPop.Engine.UI;
-using HexPop.Screens.Audio;
 using HexPop.Screens.Popups;
+using HexPop.Sounds;
 
 namespace HexPop.Screens.Level;
 

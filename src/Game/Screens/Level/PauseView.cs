@@ -3,8 +3,8 @@ using HexPop.Engine.Drawing;
 using HexPop.Engine.UI;
 using HexPop.Rewards.Analytics;
 using HexPop.Rewards.Record;
-using HexPop.Screens.Audio;
 using HexPop.Screens.Popups;
+using HexPop.Sounds;
 
 namespace HexPop.Screens.Level;
 

@@ -7,8 +7,8 @@ using HexPop.Engine.Objects;
 using HexPop.Engine.Timing;
 using HexPop.Engine.UI;
 using HexPop.Rewards.Record;
-using HexPop.Screens.Audio;
 using HexPop.Screens.Popups;
+using HexPop.Sounds;
 
 namespace HexPop.Screens.Level;
 

@@ -4,10 +4,10 @@ using HexPop.Board.Display;
 using HexPop.Engine.UI;
 using HexPop.Rewards.Ads;
 using HexPop.Rewards.Record;
-using HexPop.Screens.Audio;
 using HexPop.Screens.Level;
 using HexPop.Screens.Popups;
 using HexPop.Screens.Startup;
+using HexPop.Sounds;
 
 namespace HexPop.Screens.LevelStart;
 

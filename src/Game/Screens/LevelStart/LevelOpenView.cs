@@ -6,12 +6,12 @@ using HexPop.Engine.Input;
 using HexPop.Engine.UI;
 using HexPop.Rewards.Quests;
 using HexPop.Rewards.Record;
-using HexPop.Screens.Audio;
 using HexPop.Screens.Events;
 using HexPop.Screens.Level;
 using HexPop.Screens.Map;
 using HexPop.Screens.Popups;
 using HexPop.Screens.Startup;
+using HexPop.Sounds;
 
 namespace HexPop.Screens.LevelStart;
 

@@ -5,7 +5,7 @@ using HexPop.Engine.Mathematics;
 using HexPop.Engine.Objects;
 using HexPop.Engine.UI;
 using HexPop.Rewards.Analytics;
-using HexPop.Screens.Audio;
+using HexPop.Sounds;
 using HexPop.Screens.Popups;
 using HexPop.Screens.Level;
 

@@ -7,8 +7,8 @@ using HexPop.Engine.UI;
 using HexPop.Rewards.Ads;
 using HexPop.Rewards.Analytics;
 using HexPop.Rewards.Record;
-using HexPop.Screens.Audio;
 using HexPop.Screens.Popups;
+using HexPop.Sounds;
 
 namespace HexPop.Screens.Map;
 

@@ -3,8 +3,8 @@ using HexPop.Art.Clips;
 using HexPop.Engine.Drawing;
 using HexPop.Engine.Objects;
 using HexPop.Engine.Timing;
-using HexPop.Screens.Audio;
 using HexPop.Screens.Events;
+using HexPop.Sounds;
 
 namespace HexPop.Screens.Popups;
 

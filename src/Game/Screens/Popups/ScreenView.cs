@@ -5,7 +5,7 @@ using HexPop.Engine.Drawing;
 using HexPop.Engine.Objects;
 using HexPop.Engine.Timing;
 using HexPop.Engine.UI;
-using HexPop.Screens.Audio;
+using HexPop.Sounds;
 
 namespace HexPop.Screens.Popups;
 

@@ -4,8 +4,8 @@ using HexPop.Engine.Drawing;
 using HexPop.Engine.Timing;
 using HexPop.Engine.UI;
 using HexPop.Rewards.Quests;
-using HexPop.Screens.Audio;
 using HexPop.Screens.Popups;
+using HexPop.Sounds;
 
 namespace HexPop.Screens.Quests;
 

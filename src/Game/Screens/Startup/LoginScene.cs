@@ -1,7 +1,7 @@
 using HexPop.Engine.Input;
 using HexPop.Engine.Objects;
 using HexPop.Rewards.Record;
-using HexPop.Screens.Audio;
+using HexPop.Sounds;
 
 namespace HexPop.Screens.Startup;
 

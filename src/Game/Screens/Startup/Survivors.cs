@@ -1,9 +1,9 @@
+using HexPop.Board.Specials;
 using HexPop.Engine;
 using HexPop.Engine.Objects;
 using HexPop.Rewards.Ads;
-using HexPop.Screens.Audio;
 using HexPop.Screens.Challenge;
-using HexPop.Shots.Specials;
+using HexPop.Sounds;
 
 namespace HexPop.Screens.Startup;
 

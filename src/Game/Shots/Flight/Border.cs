@@ -1,7 +1,7 @@
 using HexPop.Board;
 using HexPop.Engine.Objects;
 using HexPop.Engine.Physics;
-using HexPop.Screens.Audio;
+using HexPop.Sounds;
 
 namespace HexPop.Shots.Flight;
 

@@ -3,8 +3,8 @@ using System.Numerics;
 using HexPop.Board;
 using HexPop.Engine.Objects;
 using HexPop.Engine.Timing;
-using HexPop.Screens.Audio;
 using HexPop.Screens.Events;
+using HexPop.Sounds;
 using BubbleType = HexPop.Board.GameItemModule.BubbleType;
 
 namespace HexPop.Shots.Props;

@@ -2,7 +2,7 @@ using System.Collections;
 using HexPop.Board;
 using HexPop.Engine.Objects;
 using HexPop.Engine.Timing;
-using HexPop.Screens.Audio;
+using HexPop.Sounds;
 using BubbleType = HexPop.Board.GameItemModule.BubbleType;
 
 namespace HexPop.Shots.Props;

@@ -1,11 +1,11 @@
 using System.Collections;
 using System.Numerics;
 using HexPop.Board;
+using HexPop.Board.Specials;
 using HexPop.Engine.Objects;
 using HexPop.Engine.Physics;
 using HexPop.Shots.Aim;
 using HexPop.Shots.Flight;
-using HexPop.Shots.Specials;
 using BubbleType = HexPop.Board.GameItemModule.BubbleType;
 
 namespace HexPop.Shots.Props;

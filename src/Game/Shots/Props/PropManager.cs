@@ -4,7 +4,7 @@ using HexPop.Engine;
 using HexPop.Engine.Objects;
 using HexPop.Engine.UI;
 using HexPop.Rewards.Record;
-using HexPop.Screens.Audio;
+using HexPop.Sounds;
 using BubbleType = HexPop.Board.GameItemModule.BubbleType;
 
 namespace HexPop.Shots.Props;

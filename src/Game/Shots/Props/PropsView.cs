@@ -3,9 +3,9 @@ using HexPop.Board;
 using HexPop.Engine.Objects;
 using HexPop.Engine.UI;
 using HexPop.Rewards.Record;
-using HexPop.Screens.Audio;
 using HexPop.Screens.Popups;
 using HexPop.Shots.Aim;
+using HexPop.Sounds;
 
 namespace HexPop.Shots.Props;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using HexPop.Board;
 using HexPop.Engine.Objects;
-using HexPop.Screens.Audio;
 using HexPop.Screens.Events;
+using HexPop.Sounds;
 using BubbleType = HexPop.Board.GameItemModule.BubbleType;
 
 namespace HexPop.Shots.Props;

@@ -1,8 +1,0 @@
-namespace HexPop.Art.Audio;
-
-public enum FilterMode
-{
-    LowPass,
-    HighPass,
-    BandPass,
-}

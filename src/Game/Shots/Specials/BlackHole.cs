@@ -1,8 +1,0 @@
-using HexPop.Board;
-
-namespace HexPop.Shots.Specials;
-
-/// <summary>A black hole: it matches nothing, never wobbles, resists props and swallows shots that burst nothing beside it.</summary>
-public sealed class BlackHole : Bubble
-{
-}

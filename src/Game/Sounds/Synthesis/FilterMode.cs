@@ -1,0 +1,8 @@
+namespace HexPop.Sounds.Synthesis;
+
+public enum FilterMode
+{
+    LowPass,
+    HighPass,
+    BandPass,
+}

@@ -1,0 +1,10 @@
+namespace HexPop.Sounds.Synthesis;
+
+public enum Waveform
+{
+    Sine,
+    Triangle,
+    Saw,
+    Square,
+    Pulse,
+}
