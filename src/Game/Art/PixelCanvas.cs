@@ -75,12 +75,21 @@ public sealed class PixelCanvas
             return this;
         }
         var coverage = mask.Values;
-        var colors = _row.AsSpan(0, area.Width);
         for (var y = area.Y0; y < area.Y1; y++)
         {
-            brush.SampleRow(area.X0, y, colors);
-            var cover = coverage.Slice(y * Width + area.X0, area.Width);
-            var target = _pixels.AsSpan(y * Width + area.X0, area.Width);
+            // Only the covered run of the row is sampled: a thin shape across a wide mask leaves most of it empty.
+            var row = coverage.Slice(y * Width + area.X0, area.Width);
+            var first = row.IndexOfAnyExcept(0f);
+            if (first < 0)
+            {
+                continue;
+            }
+            var x0 = area.X0 + first;
+            var length = row.LastIndexOfAnyExcept(0f) - first + 1;
+            var colors = _row.AsSpan(0, length);
+            brush.SampleRow(x0, y, colors);
+            var cover = coverage.Slice(y * Width + x0, length);
+            var target = _pixels.AsSpan(y * Width + x0, length);
             for (var i = 0; i < target.Length; i++)
             {
                 var c = cover[i] * opacity;

@@ -143,23 +143,6 @@ public static class LevelData
         return true;
     }
 
-    /// <summary>Parses a level text into the current level; false (and the current level emptied) when it is malformed.</summary>
-    public static bool ProcessGameDataFromString(string text)
-    {
-        s_level.Value = new LevelFile();
-        var parsed = LevelFileParser.Parse(text, out var error, TableKinds());
-        if (parsed == null)
-        {
-            LastLoadProblem = error?.ToString();
-            LastLoadPlace = $"line {error!.Line}";
-            return false;
-        }
-        s_level.Value = parsed;
-        LastLoadProblem = null;
-        LastLoadPlace = null;
-        return true;
-    }
-
     /// <summary>The shot count of a level without loading it; −1 when the file or its shot line is missing.</summary>
     public static int GetLevelShootBubbleNum(int level, bool isChallengeMode)
     {

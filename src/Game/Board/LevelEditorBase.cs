@@ -37,14 +37,4 @@ public sealed class LevelEditorBase : Behaviour
     /// <summary>Entry n counting from 1, or null outside the table.</summary>
     public GameItemModule? GetModuleByNumber(int number) =>
         number >= 1 && number <= ItemModules.Count ? ItemModules[number - 1] : null;
-
-    /// <summary>The number (from 1) of the first entry of a kind; 0 when absent.</summary>
-    public int NumberOf(BubbleType type)
-    {
-        for (var i = 0; i < ItemModules.Count; i++)
-        {
-            if (ItemModules[i].Type == type) { return i + 1; }
-        }
-        return 0;
-    }
 }

@@ -45,12 +45,6 @@ public sealed class LuckyTurntableManager : Behaviour
         }
     }
 
-    public DateTime DateLastDraw => _DateLastDraw;
-    public DateTime DateRefreshDraw => _DateRefreshDraw;
-
-    /// <summary>The countdown as shown: "hh:mm:ss".</summary>
-    public string CountdownText => _TimeSpanStr.ToString();
-
     protected override void Awake()
     {
         s_instance.Value = this;

@@ -44,9 +44,6 @@ public sealed class LevelButton : Behaviour
     private bool _IsCurrentLevel;
     private int _LevelNum;
 
-    /// <summary>The number a locked level is written in.</summary>
-    public Color LockedTextColor => _UnlockTextColor;
-
     public bool IsCurrentLevel => _IsCurrentLevel;
 
     public bool IsUnlocked => IconUnlock is { GameObject.ActiveSelf: true };

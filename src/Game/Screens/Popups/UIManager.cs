@@ -1,7 +1,6 @@
 using HexPop.Board;
 using HexPop.Board.Display;
 using HexPop.Engine;
-using HexPop.Engine.Input;
 using HexPop.Engine.Objects;
 using HexPop.Rewards.Record;
 using HexPop.Screens.Events;
@@ -22,9 +21,6 @@ public sealed class UIManager : Behaviour
     public const string CanvasName = "Canvas";
     public const string PopupLayerName = "Popup";
     public const string ClickMaskName = "CanNotClick";
-
-    /// <summary>Where the click blocker is found, from the board's canvas.</summary>
-    public const string ClickMaskPath = CanvasName + "/" + PopupLayerName + "/" + ClickMaskName;
 
     /// <summary>The map scene, where going home leads.</summary>
 
@@ -129,23 +125,13 @@ public sealed class UIManager : Behaviour
 
     public void ShowVictoryView(int starNum) => VictoryView?.Open(starNum);
 
-    public void CloseVictoryView() => VictoryView?.Close(null);
-
     public void ShowFailureView()
     {
         FailureView?.Open();
         EventMgr.Instance.DispatchEvent(EventName.HIDE_TIPS, null);
     }
 
-    public void CloseFailureView()
-    {
-        FailureView?.Close(null);
-        EventMgr.Instance.DispatchEvent(EventName.SHOW_TIPS, null);
-    }
-
     public void ShowRetryView() => RetryView?.Open();
-
-    public void CloseRetryView() => RetryView?.Close(null);
 
     /// <summary>Opens the pause screen, unless a shot is under way or the player is aiming.</summary>
     public void ShowPauseView()
@@ -158,8 +144,6 @@ public sealed class UIManager : Behaviour
     public void ClosePauseView() => PauseView?.Close(null);
 
     public void ShowGuideLuckyView() => GuideLuckyView?.Open();
-
-    public void CloseGuideLuckyView() => GuideLuckyView?.Close(null);
 
     public void ShowChallengeFailedConfirmView() => ChallengeFailedConfirmView?.Open();
 
