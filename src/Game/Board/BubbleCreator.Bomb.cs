@@ -13,7 +13,7 @@ public sealed partial class BubbleCreator
         var r = mesh.Row;
         var c = mesh.Column;
         // The rows next to a shifted row reach one column further right than those next to an unshifted one.
-        var o = (r % 2 == 1) != (LevelData.FirstLineOffset != 0) ? -1 : -2;
+        var o = Model.BoardModel.IsShiftedRow(r, LevelData.FirstLineOffset != 0) ? -1 : -2;
         AddArea(r - 2, c - 1, c + 1, list);
         AddArea(r - 1, c + o, c + o + 3, list);
         AddArea(r, c - 2, c + 2, list);
