@@ -28,7 +28,9 @@ public sealed partial class BubbleCreator : Behaviour
     /// <summary>The board's move counts this much world height per row.</summary>
     public const float RowMoveHeight = 0.505f;
 
-    public static BubbleCreator? Instance { get; private set; }
+    private static readonly SessionValue<BubbleCreator?> s_instance = new();
+
+    public static BubbleCreator? Instance { get => s_instance.Value; private set => s_instance.Value = value; }
 
     // Scene references.
     public Transform? MapTrans;
@@ -439,6 +441,4 @@ public sealed partial class BubbleCreator : Behaviour
             AudioManager.Instance?.PlaySound(AudioDictionary.AudioType.BUBBLE_BLAST);
         }
     }
-
-    internal static void ResetInstance() => Instance = null;
 }

@@ -16,7 +16,7 @@ internal sealed class RecordSession : IDisposable
 
     public RecordSession(CultureInfo? culture = null, IPrefs? prefs = null, DateTime? now = null, TimeSpan? utcOffset = null)
     {
-        ResetAll();
+        GameSession.ResetStatics();
         Clock = new FixedClock(now ?? DefaultNow, culture ?? CultureInfo.InvariantCulture, utcOffset);
         Prefs = prefs ?? new MemoryPrefs();
         Runtime = new GameRuntime(new RuntimeServices { Clock = Clock, Random = new SeededRandom(1), Prefs = Prefs, Audio = Audio });
@@ -36,12 +36,6 @@ internal sealed class RecordSession : IDisposable
     public void Dispose()
     {
         Runtime.Dispose();
-        ResetAll();
-    }
-
-    private static void ResetAll()
-    {
         GameSession.ResetStatics();
-        AudioManager.Reset();
     }
 }
