@@ -43,8 +43,8 @@ internal sealed class RaylibHost : IHost
         _window = window;
         _renderer = renderer;
         _options = options;
-        _script = script == null ? null : new ScriptPlayer(script);
         _windowToScreen = WindowToScreen;
+        _script = script == null ? null : new ScriptPlayer(script, new PointerDriver(), _windowToScreen);
         _source = new RaylibEventSource(_sampler);
         _events = new WindowEvents(_source);
         _now = () => _clock.Elapsed.TotalSeconds;
@@ -74,7 +74,7 @@ internal sealed class RaylibHost : IHost
             var input = Runtime.Input;
             input.BeginFrame();
             var hadInput = _sampler.Write(input, _script == null ? _windowToScreen : null);
-            _script?.Write(input, deltaTime, _windowToScreen);
+            _script?.Write(input, deltaTime);
             Runtime.Application.Set(_sampler.WindowFocused, _sampler.WindowMinimized);
             if (_keeper != null) { _keeper.Update(input, frameStart); }
             else if (input.GetKeyDown(KeyCode.F11)) { _window.ToggleFullscreen(); }
