@@ -1,12 +1,12 @@
+using System.Numerics;
 using HexPop.Art;
 using HexPop.Art.Clips;
-using HexPop.Board.Specials;
 using HexPop.Board;
+using HexPop.Board.Specials;
 using HexPop.Engine;
 using HexPop.Engine.Drawing;
 using HexPop.Engine.Objects;
 using HexPop.Engine.Physics;
-using System.Numerics;
 
 namespace HexPop.Scenes;
 

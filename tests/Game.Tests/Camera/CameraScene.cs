@@ -1,8 +1,8 @@
+using HexPop.Engine;
 using HexPop.Engine.Drawing;
 using HexPop.Engine.Hosting;
 using HexPop.Engine.Objects;
 using HexPop.Engine.Platform;
-using HexPop.Engine;
 using HexPop.Scenes;
 using HexPop.Shots.Cameras;
 

@@ -2,8 +2,8 @@ using System.Globalization;
 using HexPop.Board;
 using HexPop.Engine;
 using HexPop.Engine.Storage;
-using HexPop.Rewards.FreeCoins;
 using HexPop.Rewards.Analytics;
+using HexPop.Rewards.FreeCoins;
 using HexPop.Sounds;
 
 namespace HexPop.Rewards.Record;
