@@ -54,7 +54,7 @@ public sealed partial class BubbleCreator : Behaviour
     public List<Mesh> Meshes = [];
 
     // The cells' contents as the board's rules read them; every cell writes into it as it fills and empties.
-    private readonly BoardModel _board = new(0);
+    private readonly BoardModel _board = new(ROWS);
     private int _MaxRow;
     private int _MaxColumn;
     private int _LastRow;
