@@ -66,6 +66,9 @@ public sealed class BoardModel
 
     public bool IsPassable(int cell) => _passable[cell];
 
+    /// <summary>A shot may settle in the cell: it is free, or its bubble is passable.</summary>
+    public bool IsOpen(int cell) => !_filled[cell] || _passable[cell];
+
     /// <summary>Makes room for this many cells; new cells are empty.</summary>
     public void EnsureCells(int cells)
     {
@@ -165,7 +168,7 @@ public sealed class BoardModel
                 var keep = scope switch
                 {
                     Scope.Filled => _filled[index],
-                    Scope.Dock => !_filled[index] || _passable[index],
+                    Scope.Dock => IsOpen(index),
                     _ => index != cell,
                 };
                 if (keep) { into[count++] = index; }
