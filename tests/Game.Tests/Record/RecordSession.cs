@@ -2,7 +2,7 @@ using System.Globalization;
 using HexPop.Engine;
 using HexPop.Engine.Platform;
 using HexPop.Engine.Storage;
-using HexPop.Game.Tests.AudioManagerRules;
+using HexPop.Game.Tests.Sounds;
 using HexPop.Game.Tests.Support;
 using HexPop.Rewards.Analytics;
 using HexPop.Sounds;
