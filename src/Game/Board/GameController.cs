@@ -35,6 +35,11 @@ public sealed partial class GameController : Behaviour
     public int PropCombo;
     private int _AcquirePointsCurLevel;
 
+    /// <summary>The routine a settled shot sets off, step by step.</summary>
+    public readonly ShotResolution Resolution;
+
+    public GameController() => Resolution = new ShotResolution(this);
+
     /// <summary>Raised when the level's points change (the in-game display shows them).</summary>
     public event Action<int>? PointsChanged;
 
