@@ -67,6 +67,6 @@ public sealed class BoardScroller
         }
         yield return new WaitForSeconds(0.05f);
         callback?.Invoke();
-        GameController.Instance?.SendMsgToFly();
+        _creator.Controller?.SendMsgToFly();
     }
 }

@@ -4,6 +4,7 @@ using HexPop.Engine.Timing;
 using HexPop.Engine.UI;
 using HexPop.Rewards.Record;
 using HexPop.Screens.Challenge;
+using HexPop.Shots.Aim;
 using BubbleType = HexPop.Board.GameItemModule.BubbleType;
 
 namespace HexPop.Board;
@@ -12,7 +13,7 @@ namespace HexPop.Board;
 /// The board of the game scene, and the face the rest of the game talks to. Each job has its own type: the cells
 /// and bubbles (<see cref="BoardCells"/>), the supply of shots (<see cref="ShotSupply"/>), the board's moves
 /// (<see cref="BoardScroller"/>), the special bubbles' turn (<see cref="SpecialsTurn"/>), a level's layout and
-/// life (<see cref="LevelBuild"/>) and the settlement of a won level (<see cref="Board.Settlement"/>). This holds
+/// life (<see cref="LevelBuild"/>) and the settlement of a won level (<see cref="HexPop.Board.Settlement"/>). This holds
 /// the scene references and the level's statistics they share.
 /// A newly created board destroys an older one and takes its place.
 /// </summary>
@@ -32,10 +33,10 @@ public sealed class BubbleCreator : Behaviour
     public const float SwitchMoveTime = ShotSupply.SwitchMoveTime;
 
     /// <summary>Points each remaining shot (and the spare) brings in the settlement.</summary>
-    public const int RemainBubblePoints = Board.Settlement.RemainBubblePoints;
+    public const int RemainBubblePoints = HexPop.Board.Settlement.RemainBubblePoints;
 
     /// <summary>Seconds each settlement bubble takes to fly to its target.</summary>
-    public const float SettlementFlightTime = Board.Settlement.SettlementFlightTime;
+    public const float SettlementFlightTime = HexPop.Board.Settlement.SettlementFlightTime;
 
     /// <summary>The last level of the challenge track.</summary>
     public const int LastChallengeLevel = ChallengeProgress.TrackLength;
@@ -75,6 +76,13 @@ public sealed class BubbleCreator : Behaviour
     public int NumberOfUseRowDestroyer;
     public int _StarNumThisLevel;
 
+    /// <summary>The scene's controllers, handed over by the scene's builder.</summary>
+    public BoardContext? Board { get; internal set; }
+
+    internal GameController? Controller => Board?.Controller;
+
+    internal AimLineDrawer? Aim => Board?.Aim;
+
     public readonly BoardCells Cells;
     public readonly ShotSupply Supply;
     public readonly BoardScroller Scroller;
@@ -113,16 +121,16 @@ public sealed class BubbleCreator : Behaviour
     /// <inheritdoc cref="LevelBuild.PropEarnButtonsReset"/>
     public event Action? PropEarnButtonsReset { add => Build.PropEarnButtonsReset += value; remove => Build.PropEarnButtonsReset -= value; }
 
-    /// <inheritdoc cref="Board.Settlement.FireworksStarted"/>
+    /// <inheritdoc cref="HexPop.Board.Settlement.FireworksStarted"/>
     public event Action? FireworksStarted { add => Settlement.FireworksStarted += value; remove => Settlement.FireworksStarted -= value; }
 
-    /// <inheritdoc cref="Board.Settlement.SettlementPointsShown"/>
+    /// <inheritdoc cref="HexPop.Board.Settlement.SettlementPointsShown"/>
     public event Action<string, System.Numerics.Vector3>? SettlementPointsShown { add => Settlement.SettlementPointsShown += value; remove => Settlement.SettlementPointsShown -= value; }
 
-    /// <inheritdoc cref="Board.Settlement.VictoryReached"/>
+    /// <inheritdoc cref="HexPop.Board.Settlement.VictoryReached"/>
     public event Action<int>? VictoryReached { add => Settlement.VictoryReached += value; remove => Settlement.VictoryReached -= value; }
 
-    /// <inheritdoc cref="Board.Settlement.ChallengeFinished"/>
+    /// <inheritdoc cref="HexPop.Board.Settlement.ChallengeFinished"/>
     public event Action<IReadOnlyList<GoodsConfig.Prop>>? ChallengeFinished { add => Settlement.ChallengeFinished += value; remove => Settlement.ChallengeFinished -= value; }
 
     public List<Mesh> Meshes => Cells.Meshes;
@@ -212,7 +220,7 @@ public sealed class BubbleCreator : Behaviour
         if (addBubbleNum == 5) { _AddBubbleByGoldTimes++; }
         else if (addBubbleNum == 3) { _AddBubbleByAdsTimes++; }
         Supply.DealAfterContinue();
-        if (GameController.Instance != null) { GameController.Instance.IsLoseControl = false; }
+        if (Controller != null) { Controller.IsLoseControl = false; }
     }
 
     /// <summary>Extra shots during play for a watched video.</summary>

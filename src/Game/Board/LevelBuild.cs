@@ -46,7 +46,7 @@ public sealed class LevelBuild
     {
         Runtime.Log($"level not loaded: {problem}");
         SetUIActive(false);
-        if (GameController.Instance is { } controller)
+        if (_creator.Controller is { } controller)
         {
             controller.CurPreparedItem = null;
             controller.IsLoseControl = false;
@@ -58,7 +58,7 @@ public sealed class LevelBuild
     public void OnLevelDataLoaded(int rows, int columns, int shots)
     {
         SetUIActive(false);
-        var controller = GameController.Instance;
+        var controller = _creator.Controller;
         if (controller != null)
         {
             controller.Combo = 0;
@@ -87,7 +87,7 @@ public sealed class LevelBuild
         AdsAgent.Instance?.CloseBanner();
         _creator.IsLevelPassed = false;
         _creator.Supply.ResetDeal();
-        var controller = GameController.Instance;
+        var controller = _creator.Controller;
         if (controller != null)
         {
             controller.AcquirePointsCurLevel = 0;
@@ -153,27 +153,27 @@ public sealed class LevelBuild
             {
                 case 1:
                     opened = guides.OpenOperationGuide("Tap To Pop Bubbles!");
-                    if (opened && AimLineDrawer.Instance != null) { AimLineDrawer.Instance.GuideMode = GuideMode.Simple; }
+                    if (opened && _creator.Aim != null) { _creator.Aim.GuideMode = GuideMode.Simple; }
                     break;
                 case 3:
                     opened = guides.OpenDialogGuide(3);
                     break;
                 case 4:
                     opened = guides.OpenOperationGuide("Bounce off walls to pop the bubbles.");
-                    if (opened && AimLineDrawer.Instance != null) { AimLineDrawer.Instance.GuideMode = GuideMode.Refraction; }
+                    if (opened && _creator.Aim != null) { _creator.Aim.GuideMode = GuideMode.Refraction; }
                     break;
                 default:
                     opened = guides.OpenGuideForLevel(LevelData.CurrentPlayLevel);
                     break;
             }
         }
-        if (!opened && GameController.Instance != null) { GameController.Instance.IsLoseControl = false; }
+        if (!opened && _creator.Controller != null) { _creator.Controller.IsLoseControl = false; }
     }
 
     /// <summary>Replays the level (or loads it anew when it changed).</summary>
     public void ReloadLevel(bool isLevelChanged)
     {
-        var controller = GameController.Instance;
+        var controller = _creator.Controller;
         if (controller != null) { controller.IsLoseControl = true; }
         PropManager.Instance?.PropsView?.HideCancelUseView();
         ClearPropWhoAcquiredThisLevel();
@@ -200,7 +200,7 @@ public sealed class LevelBuild
     public void LoadNextLevel()
     {
         LevelData.CurrentPlayLevel += 1;
-        if (GameController.Instance != null) { GameController.Instance.IsLoseControl = true; }
+        if (_creator.Controller != null) { _creator.Controller.IsLoseControl = true; }
         ClearBoard();
         ClearPropWhoAcquiredThisLevel();
         LoadCurrentLevel();

@@ -60,7 +60,7 @@ public sealed class Settlement
     /// <summary>The board is empty: the remaining shots turn into points, then the victory screen opens.</summary>
     public IEnumerator AddRemainBubblePoints()
     {
-        var controller = GameController.Instance;
+        var controller = _creator.Controller;
         if (controller != null) { controller.IsLoseControl = true; }
         yield return new WaitForSeconds(1.25f);
         AudioManager.Instance?.PlaySound(AudioDictionary.AudioType.FIREWORK);
@@ -179,9 +179,9 @@ public sealed class Settlement
 
     internal void StepRecycleIndex() => NextRecycleIndex();
 
-    private static void AddPoints(int points)
+    private void AddPoints(int points)
     {
-        var controller = GameController.Instance;
+        var controller = _creator.Controller;
         if (controller != null) { controller.AcquirePointsCurLevel += points; }
     }
 
@@ -190,7 +190,7 @@ public sealed class Settlement
     {
         var level = LevelData.CurrentPlayLevel.ToString(CultureInfo.InvariantCulture);
         var minutes = AnalyticsAgent.MinutesText(Runtime.Time.UnscaledElapsed - _creator._LevelStartPlayTime);
-        var points = GameController.Instance?.AcquirePointsCurLevel ?? 0;
+        var points = _creator.Controller?.AcquirePointsCurLevel ?? 0;
         (string Name, string Times)[] stats =
         [
             ("add_bubble_by_gold", N(_creator._AddBubbleByGoldTimes)),

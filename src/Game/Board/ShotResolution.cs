@@ -45,7 +45,7 @@ public sealed class ShotResolution
         var hopping = Drop();
 
         // 3. Scroll: the board moves so its lowest bubbles stay in reach; the saucers hop when it stands.
-        var scroll = BubbleCreator.Instance?.MoveLevelDown(null);
+        var scroll = _controller.Creator?.MoveLevelDown(null);
         if (_controller.fall_num == 0) { EventMgr.Instance.DispatchEvent(EventName.COLLECT_OVER, null); }
         if (scroll == null) { yield break; }
         yield return scroll;
@@ -95,7 +95,7 @@ public sealed class ShotResolution
                 controller.Combo = 0;
                 controller.PropCombo = 0;
             }
-            var blackHole = bubble.HostMesh != null ? BubbleCreator.Instance?.GetBlackHoleAround(bubble.HostMesh) : null;
+            var blackHole = bubble.HostMesh != null ? _controller.Creator?.GetBlackHoleAround(bubble.HostMesh) : null;
             if (blackHole != null)
             {
                 swallow = controller.StartCoroutine(TransformUtils.SetTransToTargetPosByTime(bubble.Transform, BlackHoleSwallowTime, blackHole.Transform.Position,
@@ -196,7 +196,7 @@ public sealed class ShotResolution
             b.CheckNearestBubble(visited);
             if (visited.Count > 0) { FallBubbles(visited); }
         }
-        var creator = BubbleCreator.Instance;
+        var creator = _controller.Creator;
         if (creator != null && !creator.HaveAnyNormalBubble()) { FallBubbles([.. creator.AliveBubbles]); }
         controller.CalculatePoints();
         if (controller.allFlyBubbles.Count == 0) { return false; }
@@ -247,7 +247,7 @@ public sealed class ShotResolution
     /// </summary>
     public void DoBubblesFly(List<Bubble> flyBubbles, List<Bubble> canFlyToBubbles, List<Mesh>? canFlyToMeshes)
     {
-        var creator = BubbleCreator.Instance;
+        var creator = _controller.Creator;
         if (creator == null) { return; }
         for (var pass = 0; pass < MaxFlightPlanningPasses && flyBubbles.Count > 0; pass++)
         {
@@ -335,7 +335,7 @@ public sealed class ShotResolution
     /// <summary>The end of a resolution: ghosts switch, then the specials' turn and the next shot, or the settlement of a won level.</summary>
     public void SupplyOrEnd()
     {
-        var creator = BubbleCreator.Instance;
+        var creator = _controller.Creator;
         creator?.OffMeshColliders();
         if (AudioManager.Instance != null) { AudioManager.Instance.IsIceAudioPlayed = false; }
         if (creator != null)

@@ -206,26 +206,26 @@ public sealed class ShotSupply
             _creator.StartCoroutine(TransformUtils.SetTransToTargetPosByTime(value.Transform, LoadMoveTime, shootTrans.Position, OnLoadedBubbleArrived));
         }
         value.Enabled = true;
-        if (GameController.Instance != null) { GameController.Instance.CurPreparedItem = value; }
+        if (_creator.Controller != null) { _creator.Controller.CurPreparedItem = value; }
     }
 
     /// <summary>The loaded bubble reached the launcher: input is given back.</summary>
     private void OnLoadedBubbleArrived()
     {
         _IsShotLoading = false;
-        if (GameController.Instance != null) { GameController.Instance.IsLoseControl = false; }
+        if (_creator.Controller != null) { _creator.Controller.IsLoseControl = false; }
         ShowDisplayUnlessAiming();
     }
 
     private void ShowDisplayUnlessAiming()
     {
-        if (!(AimLineDrawer.Instance?.IsDrawing ?? false)) { DisplayShown?.Invoke(); }
+        if (!(_creator.Aim?.IsDrawing ?? false)) { DisplayShown?.Invoke(); }
     }
 
     /// <summary>The swap button: the loaded bubble and the spare change places.</summary>
     public void SwitchBubble()
     {
-        var controller = GameController.Instance;
+        var controller = _creator.Controller;
         if (_IsBubbleSwitching || controller == null || controller.IsLoseControl) { return; }
         if (controller.CurPreparedItem != null && !BubbleKinds.IsColor(controller.CurPreparedItem.Type)) { return; }
         var loaded = _BulletBubble;
@@ -249,7 +249,7 @@ public sealed class ShotSupply
             if (!_IsBubbleSwitching) { return; }
             SpareBubble = loaded;
             _IsBubbleSwitching = false;
-            if (GameController.Instance != null) { GameController.Instance.IsLoseControl = false; }
+            if (_creator.Controller != null) { _creator.Controller.IsLoseControl = false; }
             spare.ShowTrailEffect = true;
         }));
     }
@@ -284,7 +284,7 @@ public sealed class ShotSupply
                 replacement.Animator?.Play("Ball05_Show_Big");
             }
         }
-        var controller = GameController.Instance;
+        var controller = _creator.Controller;
         if (_BulletBubble != null)
         {
             _BulletBubble.GameObject.SetActive(true);
