@@ -68,6 +68,12 @@ public static class MapArt
     private const float DotSpacing = 44f;
     private const float DotRadius = 10f;
 
+    /// <summary>How far a dot's paint reaches from its centre, its shadow included.</summary>
+    private const float DotReach = DotRadius + 8f;
+
+    /// <summary>The road is painted in strips of this many rows, a fifth of its picture's height each.</summary>
+    private const int RoadStripRows = 333;
+
     /// <summary>Dots keep this far from a stop's centre, clear of the button.</summary>
     private const float DotClearance = 100f;
 
@@ -257,21 +263,36 @@ public static class MapArt
     {
         const int w = RoadPixelWidth;
         const int h = (int)TrackHeight;
-        var canvas = new PixelCanvas(w, h);
+        var sprite = new Sprite(name, w, h);
         var top = lastStop >= StopsPerTrack ? TrackHeight / 2f : StopPosition(lastStop).Y;
-        // The picture runs y down from the track's top edge; the road's curve is y up from its middle.
-        var road = Shape.CurveBand(y => RoadX(TrackHeight / 2f - y) + w / 2f, RoadHalfWidth, TrackHeight / 2f - top, h);
-        var band = canvas.CreateMask().Add(road);
-        // The rim peaks 3 px inside the band's edge and fades 3 px to either side of it.
-        var rim = canvas.CreateMask().Add(Shape.Feather(Shape.Outline(Shape.Expand(road, -3f), 3f), 3f)).Multiply(band);
-        canvas.Fill(band, Color.White.WithAlpha(RoadBandAlpha)).Fill(rim, Color.White.WithAlpha(RoadRimAlpha));
-        foreach (var dot in DotPositions(top))
+        var dots = DotPositions(top);
+        // A picture this tall is painted a strip at a time, so the canvas stays small. Each pixel's paint depends on
+        // that pixel alone, so the strips meet without a seam.
+        var canvas = new PixelCanvas(w, RoadStripRows);
+        var band = canvas.CreateMask();
+        var rim = canvas.CreateMask();
+        for (var y0 = 0; y0 < h; y0 += RoadStripRows)
         {
-            var centre = new Vector2(dot.X + w / 2f, TrackHeight / 2f - dot.Y);
-            canvas.Fill(Shape.Feather(Shape.Circle(centre + new Vector2(0, 3), DotRadius), 3f), new Color(0.1f, 0.05f, 0.2f, 0.35f))
-                .Fill(Shape.Circle(centre, DotRadius), Color.FromHex("#FFFDF2"));
+            // The strip runs y down from its top row; the road's curve is y up from the track's middle.
+            var stripTop = y0;
+            var road = Shape.CurveBand(y => RoadX(TrackHeight / 2f - y - stripTop) + w / 2f, RoadHalfWidth,
+                TrackHeight / 2f - top - stripTop, h - stripTop);
+            canvas.Clear();
+            band.Clear().Add(road);
+            // The rim peaks 3 px inside the band's edge and fades 3 px to either side of it.
+            rim.Clear().Add(Shape.Feather(Shape.Outline(Shape.Expand(road, -3f), 3f), 3f)).Multiply(band);
+            canvas.Fill(band, Color.White.WithAlpha(RoadBandAlpha)).Fill(rim, Color.White.WithAlpha(RoadRimAlpha));
+            foreach (var dot in dots)
+            {
+                var centre = new Vector2(dot.X + w / 2f, TrackHeight / 2f - dot.Y - stripTop);
+                if (centre.Y < -DotReach || centre.Y > RoadStripRows + DotReach) { continue; }
+                canvas.Fill(Shape.Feather(Shape.Circle(centre + new Vector2(0, 3), DotRadius), 3f), new Color(0.1f, 0.05f, 0.2f, 0.35f))
+                    .Fill(Shape.Circle(centre, DotRadius), Color.FromHex("#FFFDF2"));
+            }
+            canvas.WriteTo(sprite, 0, y0);
         }
-        return canvas.ToSprite(name);
+        sprite.MarkChanged();
+        return sprite;
     }
 
     /// <summary>Dots evenly spaced along the road, up to <paramref name="top"/>, clear of the stops.</summary>

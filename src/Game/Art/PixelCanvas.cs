@@ -172,6 +172,26 @@ public sealed class PixelCanvas
         sprite.MarkChanged();
     }
 
+    /// <summary>
+    /// Copies the canvas into a larger sprite with its top-left corner at (x, y), y down as on the canvas; what falls
+    /// outside the sprite is left out. The caller marks the sprite changed once it is complete.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public void WriteTo(Sprite sprite, int x, int y)
+    {
+        var area = new PixelBounds(x, y, x + Width, y + Height).Intersect(new PixelBounds(0, 0, sprite.Width, sprite.Height));
+        var target = sprite.Pixels;
+        for (var row = area.Y0; row < area.Y1; row++)
+        {
+            var from = (row - y) * Width - x;
+            var to = row * sprite.Width;
+            for (var column = area.X0; column < area.X1; column++)
+            {
+                target[to + column] = ToColor32(_pixels[from + column]);
+            }
+        }
+    }
+
     public Sprite ToSprite(string name, float pixelsPerUnit = 100f, Vector2? pivot = null)
     {
         var sprite = new Sprite(name, Width, Height, pixelsPerUnit, pivot);

@@ -41,7 +41,9 @@ public sealed class BubbleCreator : Behaviour
     /// <summary>The last level of the challenge track.</summary>
     public const int LastChallengeLevel = ChallengeProgress.TrackLength;
 
-    public static BubbleCreator? Instance { get; private set; }
+    private static readonly SessionValue<BubbleCreator?> s_instance = new();
+
+    public static BubbleCreator? Instance { get => s_instance.Value; private set => s_instance.Value = value; }
 
     // Scene references.
     public Transform? MapTrans;
@@ -299,5 +301,4 @@ public sealed class BubbleCreator : Behaviour
 
     public void OnBubbleDestory(Bubble bubble) => Cells.OnBubbleDestory(bubble);
 
-    internal static void ResetInstance() => Instance = null;
 }

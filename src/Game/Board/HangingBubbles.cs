@@ -13,7 +13,7 @@ internal readonly struct HangingBubbles(GameController controller, BubbleCreator
     /// <summary>The bubble the search reached in a cell: the start bubble in its own cell.</summary>
     public Bubble? At(int cell) => start.HostMesh?.Index == cell ? start : creator.Meshes[cell].Occupied;
 
-    public bool IsHeld(int cell) => At(cell) is not { } b || IsHeld(b);
+    public bool IsHeld(int cell) => At(cell) is { } b && IsHeld(b);
 
     public bool IsHeld(Bubble b)
     {

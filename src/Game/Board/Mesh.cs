@@ -51,6 +51,9 @@ public sealed class Mesh : Behaviour
         }
     }
 
+    /// <summary>A shot may settle here: the cell is empty or holds an intangible ghost.</summary>
+    public bool IsOpen => BoardModel?.IsOpen(Index) ?? _occupied == null;
+
     /// <summary>Tells the board's model what the cell holds now (also when the bubble in it turns passable).</summary>
     public void RefreshBoardCell() => BoardModel?.SetCell(Index, _occupied != null, _occupied?.IsIntangible ?? false);
 

@@ -117,6 +117,24 @@ public class PixelCanvasTests
     }
 
     [Fact]
+    public void WritesIntoPartOfALargerSpriteAndLeavesTheRest()
+    {
+        var sprite = new Sprite("strip target", 4, 4);
+        sprite.SetPixel(0, 0, new Color32(0, 255, 0, 255));
+        var canvas = new PixelCanvas(3, 2)
+            .Fill(Shape.Rectangle(0, 0, 1, 1), Color.Red)
+            .Fill(Shape.Rectangle(2, 0, 1, 1), Color.Blue);
+
+        // Two rows of the canvas would reach below the sprite: only the first lands.
+        canvas.WriteTo(sprite, 1, 3);
+
+        Assert.Equal(new Color32(255, 0, 0, 255), sprite.GetPixel(1, 3));
+        Assert.Equal(new Color32(0, 0, 255, 255), sprite.GetPixel(3, 3));
+        Assert.Equal(0, sprite.GetPixel(2, 3).A);
+        Assert.Equal(new Color32(0, 255, 0, 255), sprite.GetPixel(0, 0));
+    }
+
+    [Fact]
     public void PaintsAnotherPictureThroughAShape()
     {
         var source = new Sprite("source", 4, 4);

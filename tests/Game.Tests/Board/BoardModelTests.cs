@@ -165,6 +165,44 @@ public sealed class BoardModelTests
         public bool Links(int from, int to) => true;
     }
 
+    [Fact]
+    public void A_bombs_blast_covers_two_rings_and_is_cut_by_the_walls()
+    {
+        var board = new BoardModel();
+        Span<int> into = stackalloc int[BoardModel.MaxBlast];
+        Assert.Equal(BoardModel.MaxBlast, board.BlastArea(4 * C + 5, into));
+        Assert.Equal([(2, 4), (2, 5), (2, 6), (3, 3), (3, 4), (3, 5), (3, 6)], Cells(into[..7]));
+        var n = board.BlastArea(0, into);
+        Assert.Equal([(0, 0), (0, 1), (0, 2), (1, 0), (1, 1), (2, 0), (2, 1)], Cells(into[..n]));
+    }
+
+    [Fact]
+    public void The_searches_allocate_nothing_once_the_board_is_built()
+    {
+        var board = Draw(BoardModel.Rows, false,
+            "RRRRRRRRRRR",
+            "RGGRR.RRRR.",
+            "R....R.....",
+            "....wR.....");
+        var loose = new List<int>(BoardModel.Rows * C);
+        var rule = new TopRow(board);
+        var into = new int[BoardModel.MaxBlast];
+        void Run()
+        {
+            board.Neighbours(1 * C + 5, into);
+            board.DockCells(1 * C + 4, into);
+            board.BlastArea(1 * C + 4, into);
+            board.ColourGroup(0, (int)BubbleType.RED, 0);
+            board.ColourFlood(1 * C + 5, (int)BubbleType.GREEN);
+            board.Hangs(2 * C + 5, ref rule);
+            board.Loose(loose);
+        }
+        Run();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Run();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     [Theory]
     [InlineData(3, 5, new[] { 2, 5, 2, 6 })]
     [InlineData(2, 0, new[] { 1, 0 })]

@@ -1,5 +1,3 @@
-using HexPop.Board;
-
 namespace HexPop.Board.Model;
 
 /// <summary>
@@ -68,7 +66,8 @@ public sealed class BoardModel
 
     public bool IsPassable(int cell) => _passable[cell];
 
-    public bool IsCobweb(int cell) => _cobweb[cell];
+    /// <summary>A shot may settle in the cell: it is free, or its bubble is passable.</summary>
+    public bool IsOpen(int cell) => !_filled[cell] || _passable[cell];
 
     /// <summary>Makes room for this many cells; new cells are empty.</summary>
     public void EnsureCells(int cells)
@@ -127,98 +126,113 @@ public sealed class BoardModel
         _single[cell] = onlyColour;
     }
 
-    /// <summary>Empties every cell.</summary>
-    public void Clear()
-    {
-        Array.Clear(_filled);
-        Array.Clear(_passable);
-        Array.Clear(_cobweb);
-    }
-
     // ---- Neighbours -----------------------------------------------------------------------------------------------
 
+    /// <summary>Which cells around a cell a query wants.</summary>
+    private enum Scope
+    {
+        /// <summary>The six neighbours.</summary>
+        Neighbours,
+
+        /// <summary>The filled cells among the cell and its neighbours.</summary>
+        Filled,
+
+        /// <summary>The free or passable cells among the cell, its row's two and the two below.</summary>
+        Dock,
+
+        /// <summary>The two cells of the row above.</summary>
+        Above,
+    }
+
     /// <summary>
-    /// The cells around a cell that the board has, rows top to bottom and columns left to right: from the row above
-    /// when <paramref name="above"/>, else from the cell's own row; down to the row below; the cell itself among them
-    /// when <paramref name="self"/>. Beside a cell lie its row's two cells; above and below lie two cells, shifted one
-    /// column right when the cell's row is shifted.
+    /// The one walk over a cell's surroundings, rows top to bottom and columns left to right, over the cells the
+    /// board has. Beside a cell lie its row's two cells; above and below lie two cells, one column further right
+    /// when the cell's row is shifted.
     /// </summary>
-    private int Around(int cell, bool above, bool self, Span<int> into)
+    private int Around(int cell, Scope scope, Span<int> into)
     {
         var row = cell / Columns;
         var column = cell % Columns;
         var shifted = IsShifted(row);
+        var first = scope == Scope.Dock ? row : row - 1;
+        var last = scope == Scope.Above ? row - 1 : row + 1;
         var count = 0;
-        for (var r = above ? row - 1 : row; r <= row + 1; r++)
+        for (var r = Math.Max(0, first); r <= last && r < RowCount; r++)
         {
-            if (r < 0 || r >= RowCount) { continue; }
             var from = r == row || !shifted ? column - 1 : column;
             var to = r != row && !shifted ? column : column + 1;
-            for (var c = from; c <= to; c++)
+            for (var c = Math.Max(0, from); c <= to && c < ColumnCount; c++)
             {
-                if (c < 0 || c >= ColumnCount || r == row && c == column && !self) { continue; }
                 var index = r * Columns + c;
-                if (index < CellCount) { into[count++] = index; }
+                if (index >= CellCount) { continue; }
+                var keep = scope switch
+                {
+                    Scope.Filled => _filled[index],
+                    Scope.Dock => IsOpen(index),
+                    _ => index != cell,
+                };
+                if (keep) { into[count++] = index; }
             }
         }
         return count;
     }
 
     /// <summary>The six neighbours of a cell (fewer at the edges), in board order.</summary>
-    public int Neighbours(int cell, Span<int> into) => Around(cell, true, false, into);
+    public int Neighbours(int cell, Span<int> into) => Around(cell, Scope.Neighbours, into);
 
     /// <summary>The filled cells among a cell and its neighbours, in board order.</summary>
-    public int FilledAround(int cell, Span<int> into)
-    {
-        Span<int> around = stackalloc int[MaxAround];
-        var n = Around(cell, true, true, around);
-        var count = 0;
-        for (var i = 0; i < n; i++)
-        {
-            if (_filled[around[i]]) { into[count++] = around[i]; }
-        }
-        return count;
-    }
+    public int FilledAround(int cell, Span<int> into) => Around(cell, Scope.Filled, into);
 
     /// <summary>
     /// Where a shot that meets the cell's bubble may settle: the free or passable cells of its own row and of the
     /// row below (a shot never climbs above what it meets), in board order.
     /// </summary>
-    public int DockCells(int cell, Span<int> into)
-    {
-        Span<int> around = stackalloc int[MaxAround];
-        var n = Around(cell, false, true, around);
-        var count = 0;
-        for (var i = 0; i < n; i++)
-        {
-            var c = around[i];
-            if (!_filled[c] || _passable[c]) { into[count++] = c; }
-        }
-        return count;
-    }
+    public int DockCells(int cell, Span<int> into) => Around(cell, Scope.Dock, into);
 
     /// <summary>The two cells above a cell (fewer at the edges or on the top row), left first.</summary>
-    public int Above(int cell, Span<int> into)
-    {
-        Span<int> around = stackalloc int[MaxAround];
-        var n = Around(cell, true, false, around);
-        var count = 0;
-        for (var i = 0; i < n; i++)
-        {
-            if (around[i] / Columns < cell / Columns) { into[count++] = around[i]; }
-        }
-        return count;
-    }
+    public int Above(int cell, Span<int> into) => Around(cell, Scope.Above, into);
 
     public bool HasFilledNeighbour(int cell)
     {
         Span<int> around = stackalloc int[MaxAround];
-        var n = Around(cell, true, false, around);
+        var n = Neighbours(cell, around);
         for (var i = 0; i < n; i++)
         {
             if (_filled[around[i]]) { return true; }
         }
         return false;
+    }
+
+    /// <summary>Cells a bomb's blast covers at the most: the cell and its two rings of neighbours.</summary>
+    public const int MaxBlast = 19;
+
+    /// <summary>
+    /// A bomb's blast around a cell: the cell and its two rings of neighbours, row by row, left to right, where the
+    /// board has them. The rows next to a shifted row reach one column further right than those next to an
+    /// unshifted one.
+    /// </summary>
+    public int BlastArea(int cell, Span<int> into)
+    {
+        var row = cell / Columns;
+        var column = cell % Columns;
+        var o = IsShifted(row) ? -1 : -2;
+        var count = 0;
+        count = AddSpan(row - 2, column - 1, column + 1, into, count);
+        count = AddSpan(row - 1, column + o, column + o + 3, into, count);
+        count = AddSpan(row, column - 2, column + 2, into, count);
+        count = AddSpan(row + 1, column + o, column + o + 3, into, count);
+        return AddSpan(row + 2, column - 1, column + 1, into, count);
+    }
+
+    private int AddSpan(int row, int fromColumn, int toColumn, Span<int> into, int count)
+    {
+        if (row < 0 || row >= RowCount) { return count; }
+        for (var c = Math.Max(0, fromColumn); c <= toColumn && c < ColumnCount; c++)
+        {
+            var index = row * Columns + c;
+            if (index < CellCount) { into[count++] = index; }
+        }
+        return count;
     }
 
     // ---- Results of a search --------------------------------------------------------------------------------------

@@ -6,8 +6,8 @@ using HexPop.Engine.Drawing;
 using HexPop.Engine.Mathematics;
 using HexPop.Engine.Objects;
 using HexPop.Engine.UI;
-using HexPop.Screens.Map;
 using HexPop.Scenes.Showcase;
+using HexPop.Screens.Map;
 
 namespace HexPop.Screens.Guides;
 

@@ -5,9 +5,9 @@ using HexPop.Engine.Mathematics;
 using HexPop.Engine.Objects;
 using HexPop.Engine.UI;
 using HexPop.Rewards.Analytics;
-using HexPop.Sounds;
-using HexPop.Screens.Popups;
 using HexPop.Screens.Level;
+using HexPop.Screens.Popups;
+using HexPop.Sounds;
 
 namespace HexPop.Screens.Map;
 

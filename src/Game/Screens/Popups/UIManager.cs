@@ -3,8 +3,8 @@ using HexPop.Board.Display;
 using HexPop.Engine;
 using HexPop.Engine.Objects;
 using HexPop.Rewards.Record;
-using HexPop.Screens.Events;
 using HexPop.Screens.Controls;
+using HexPop.Screens.Events;
 using HexPop.Screens.Level;
 using HexPop.Screens.Startup;
 using HexPop.Shots.Aim;
@@ -49,17 +49,17 @@ public sealed class UIManager : Behaviour
     private GameController? _controller;
     private GamePlayView? _gameView;
 
-    private static UIManager? s_instance;
+    private static readonly SessionValue<UIManager?> s_instance = new();
 
     /// <summary>The live manager of the running game's board, or null (also after its runtime is gone).</summary>
     public static UIManager? Instance =>
-        s_instance is { IsDestroyed: false } manager && GameRuntime.HasCurrent && manager.GameObject.Runtime == GameRuntime.Current
+        s_instance.Value is { IsDestroyed: false } manager && GameRuntime.HasCurrent && manager.GameObject.Runtime == GameRuntime.Current
             ? manager
             : null;
 
     protected override void Awake()
     {
-        s_instance = this;
+        s_instance.Value = this;
         var layer = FindPopupLayer();
         // The screens cover everything else on the board's canvas, whichever builder added its parts later.
         layer?.SetAsLastSibling();
@@ -106,7 +106,7 @@ public sealed class UIManager : Behaviour
             _controller.BoardCleared -= HideAddBubbleView;
         }
         if (_gameView != null) { _gameView.PauseClicked -= ShowPauseView; }
-        if (s_instance == this) { s_instance = null; }
+        if (s_instance.Value == this) { s_instance.Value = null; }
     }
 
     /// <summary>Escape (a gamepad's Start) pauses a level in play and closes the pause screen again.</summary>

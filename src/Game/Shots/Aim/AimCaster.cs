@@ -276,5 +276,5 @@ public sealed class AimCaster
     private static bool IsTopBorder(Collider2D collider) => collider.GameObject.Name == TopBorderName;
 
     /// <summary>A cell a shot may settle in: empty, or held by an intangible ghost.</summary>
-    private static bool IsFree(Mesh mesh) => mesh.Occupied is not { } occupant || occupant.IsGhostStatus;
+    private static bool IsFree(Mesh mesh) => mesh.IsOpen;
 }

@@ -40,10 +40,14 @@ public sealed class AimLineDrawer : Behaviour
     /// <summary>The laser's aim colour, (2, 255, 203).</summary>
     public static readonly Color LaserLineColor = new(2 / 255f, 1f, 203 / 255f, 1f);
 
-    /// <summary>The game writes no log; whoever wants the aim line's diagnostics listens here.</summary>
-    public static Action<string>? Diagnostics;
+    private static readonly SessionValue<Action<string>?> s_diagnostics = new();
 
-    public static AimLineDrawer? Instance { get; private set; }
+    /// <summary>The game writes no log; whoever wants the aim line's diagnostics listens here.</summary>
+    public static Action<string>? Diagnostics { get => s_diagnostics.Value; set => s_diagnostics.Value = value; }
+
+    private static readonly SessionValue<AimLineDrawer?> s_instance = new();
+
+    public static AimLineDrawer? Instance { get => s_instance.Value; private set => s_instance.Value = value; }
 
     // Scene references.
     public Transform? Lines;
@@ -542,11 +546,4 @@ public sealed class AimLineDrawer : Behaviour
 
     /// <summary>Bubbles and the props up to the row destroyer fly along the bounced path; the laser has its own.</summary>
     private static bool IsBubblePathKind(GameItem item) => item.Type <= BubbleType.ROW_DESTROYER;
-
-    internal static void ResetInstance()
-    {
-        if (Instance != null) { Bubble.ShotSettled -= Instance.OnShotSettled; }
-        Instance = null;
-        Diagnostics = null;
-    }
 }
