@@ -1,5 +1,4 @@
 using System.Numerics;
-using HexPop.Shots.Aim;
 using HexPop.Shots.Flight;
 using HexPop.Sounds;
 using BubbleType = HexPop.Board.GameItemModule.BubbleType;
