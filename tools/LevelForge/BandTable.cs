@@ -9,7 +9,7 @@ namespace HexPop.LevelForge;
 /// </summary>
 public static class BandTable
 {
-    public sealed record Row(string Stretch, string Band, string Target, double Median, int Inside, int Count, int WorstLevel, double WorstRate, double ExpertMin, double? BelowNeighbours);
+    public sealed record Row(string Stretch, int From, int To, bool Bosses, string Band, string Target, double Median, int Inside, int Count, int WorstLevel, double WorstRate, double ExpertMin, double? BelowNeighbours);
 
     private static readonly (string Name, int From, int To, bool Bosses)[] Stretches =
     [
@@ -44,7 +44,7 @@ public static class BandTable
                 band = $"{(first == last ? Text(first) : $"{Text(first)} → {Text(last)}")} (15–25 below neighbours)";
             }
             var expertMin = levels.Where(expert.ContainsKey).Select(l => expert[l]).DefaultIfEmpty(double.NaN).Min();
-            rows.Add(new Row(name, band, target, Median(rates), levels.Count(l => Outside(l, casual[l]) == 0), levels.Count, worst, casual[worst], expertMin, below));
+            rows.Add(new Row(name, levels[0], levels[^1], bosses, band, target, Median(rates), levels.Count(l => Outside(l, casual[l]) == 0), levels.Count, worst, casual[worst], expertMin, below));
         }
         return rows;
     }
