@@ -35,7 +35,9 @@ public static class BandTable
             var first = WinRateBands.Casual(levels[0]);
             var last = WinRateBands.Casual(levels[^1]);
             var band = first == last || bosses ? Text(first) : $"{Text(first)} → {Text(last)}";
-            var target = first.Target == last.Target ? Percent(first.Target) : $"{Percent(first.Target)} → {Percent(last.Target)}";
+            // A stretch whose band declines is judged by the median of its levels' targets, beside the two ends.
+            var targets = levels.Select(l => WinRateBands.Casual(l).Target).Order().ToList();
+            var target = first.Target == last.Target ? Percent(first.Target) : $"{Percent(first.Target)} → {Percent(last.Target)} (median {Percent(Median(targets))})";
             double? below = null;
             if (bosses)
             {
