@@ -15,7 +15,7 @@ namespace HexPop.Bench;
 /// <summary>
 /// One frame of the map (its current-level marker breathing) and of a board at rest, run and drawn through the
 /// desktop renderer into a real 540 × 960 window and presented: what the window costs a frame, with and without the
-/// still runs kept as pictures. Needs a display; under Xvfb this is Mesa's software rasterizer, as on a machine
+/// still runs kept as pictures, and with the frame kept and only its changed parts drawn again or drawn whole. Needs a display; under Xvfb this is Mesa's software rasterizer, as on a machine
 /// without a working graphics driver, held to one rasterizer thread so that the time of a frame is the work it costs
 /// rather than how many idle cores the machine lends it. Run it as
 /// <c>xvfb-run -a -s '-screen 0 1280x1024x24 -noreset' dotnet run -c Release --project bench/HexPop.Bench.csproj -- --filter '*Drawn*'</c>.
@@ -38,6 +38,9 @@ public class DrawnFrameBenchmarks
 
     [Params(false, true)]
     public bool StillLayers { get; set; }
+
+    [Params(false, true)]
+    public bool KeepFrame { get; set; }
 
     [GlobalSetup]
     public void Setup()
@@ -65,7 +68,7 @@ public class DrawnFrameBenchmarks
         Raylib.InitWindow(Width, Height, "HexPop benchmark");
         GraphicsRenderer.Detect();
         _fonts = new FontSet(FontLocator.Find());
-        _renderer = new FrameRenderer(_fonts) { StillLayers = StillLayers };
+        _renderer = new FrameRenderer(_fonts) { StillLayers = StillLayers, KeepFrame = KeepFrame };
         _runtime.Scenes.LoadSceneNow(Screen == "board" ? BoardScene.Name : MapScene.Name);
         // Past the board's entrance and the map's greeting, to the steady screen.
         for (var i = 0; i < 300; i++) { Frame(); }

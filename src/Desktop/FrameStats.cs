@@ -19,24 +19,36 @@ internal sealed class FrameStats
 
     private long _quads;
     private double _fill;
+    private double _redrawn;
     private long _allocatedAtWarmUp;
+    private int _warmUpFrame = WarmUpFrames;
+    private int _steadyFrames;
 
     public int Frames { get; private set; }
     public int Drawn { get; private set; }
 
+    /// <summary>A new scene was built: what it allocated settling in is not a steady frame's, so counting starts again.</summary>
+    public void SceneChanged() => _warmUpFrame = Frames + WarmUpFrames;
+
     public void AddUpdate(double milliseconds)
     {
         Frames++;
-        if (Frames == WarmUpFrames) { _allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread(); }
+        if (Frames == _warmUpFrame)
+        {
+            _allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
+            _steadyFrames = 0;
+        }
+        else if (Frames > _warmUpFrame) { _steadyFrames++; }
         if (_update.Count < MaxSamples) { _update.Add((float)milliseconds); }
     }
 
-    /// <summary>A drawn frame: its timings, quads, and fill as a share of the window's pixels.</summary>
-    public void AddDrawn(double submitMilliseconds, double presentMilliseconds, int quads, double fill)
+    /// <summary>A drawn frame: its timings, quads, fill as a share of the window's pixels, and the share of the area drawn again.</summary>
+    public void AddDrawn(double submitMilliseconds, double presentMilliseconds, int quads, double fill, double redrawn)
     {
         Drawn++;
         _quads += quads;
         _fill += fill;
+        _redrawn += redrawn;
         if (_submit.Count >= MaxSamples) { return; }
         _submit.Add((float)submitMilliseconds);
         _present.Add((float)presentMilliseconds);
@@ -44,9 +56,7 @@ internal sealed class FrameStats
 
     public string Summary(FramePacer pacer, int layerBakes, double seconds)
     {
-        var allocated = Frames > WarmUpFrames
-            ? (GC.GetAllocatedBytesForCurrentThread() - _allocatedAtWarmUp) / (double)(Frames - WarmUpFrames)
-            : 0;
+        var allocated = _steadyFrames > 0 ? (GC.GetAllocatedBytesForCurrentThread() - _allocatedAtWarmUp) / (double)_steadyFrames : 0;
         var c = CultureInfo.InvariantCulture;
         return string.Join("; ",
             string.Format(c, "frames {0} in {1:0.0} s ({2} idle, {3} ambient, {4} drawn, {5} still layers baked)",
@@ -54,9 +64,9 @@ internal sealed class FrameStats
             string.Format(c, "ms median/p95: update {0:0.00}/{1:0.00}, draw calls {2:0.00}/{3:0.00}, present {4:0.00}/{5:0.00}",
                 Percentile(_update, 0.5), Percentile(_update, 0.95), Percentile(_submit, 0.5), Percentile(_submit, 0.95),
                 Percentile(_present, 0.5), Percentile(_present, 0.95)),
-            string.Format(c, "quads/frame {0:0}, fill/frame {1:0.0}x the window", Drawn == 0 ? 0 : _quads / (double)Drawn,
-                Drawn == 0 ? 0 : _fill / Drawn),
-            string.Format(c, "allocated/frame {0:0} B after warm-up", allocated),
+            string.Format(c, "quads/frame {0:0}, fill/frame {1:0.0}x the window, redrawn/frame {2:0}% of the area",
+                Drawn == 0 ? 0 : _quads / (double)Drawn, Drawn == 0 ? 0 : _fill / Drawn, Drawn == 0 ? 0 : 100 * _redrawn / Drawn),
+            string.Format(c, "allocated/frame {0:0} B over {1} frames since the last scene settled", allocated, _steadyFrames),
             string.Format(c, "managed heap {0:0.0} MB ({1:0.0} MB live), working set {2:0.0} MB, peak {3:0.0} MB",
                 GC.GetTotalMemory(false) / 1048576.0, GC.GetGCMemoryInfo().HeapSizeBytes / 1048576.0,
                 Environment.WorkingSet / 1048576.0, PeakWorkingSet() / 1048576.0));

@@ -43,8 +43,8 @@ internal sealed class RaylibHost : IHost
         _window = window;
         _renderer = renderer;
         _options = options;
-        _script = script == null ? null : new ScriptPlayer(script);
         _windowToScreen = WindowToScreen;
+        _script = script == null ? null : new ScriptPlayer(script, new PointerDriver(), _windowToScreen);
         _source = new RaylibEventSource(_sampler);
         _events = new WindowEvents(_source);
         _now = () => _clock.Elapsed.TotalSeconds;
@@ -74,7 +74,7 @@ internal sealed class RaylibHost : IHost
             var input = Runtime.Input;
             input.BeginFrame();
             var hadInput = _sampler.Write(input, _script == null ? _windowToScreen : null);
-            _script?.Write(input, deltaTime, _windowToScreen);
+            _script?.Write(input, deltaTime);
             Runtime.Application.Set(_sampler.WindowFocused, _sampler.WindowMinimized);
             if (_keeper != null) { _keeper.Update(input, frameStart); }
             else if (input.GetKeyDown(KeyCode.F11)) { _window.ToggleFullscreen(); }
@@ -93,12 +93,20 @@ internal sealed class RaylibHost : IHost
                 _renderer.Draw(list, _area, _signature);
                 var submitted = clock.Elapsed.TotalSeconds;
                 if (last && _options.ScreenshotPath != null && !Screenshot.Save(_options.ScreenshotPath)) { exitCode = 1; }
-                Raylib.EndDrawing();
+                if (_renderer.PresentsByCopy)
+                {
+                    _renderer.Present();
+                    Raylib.PollInputEvents();
+                }
+                else
+                {
+                    Raylib.EndDrawing();
+                }
                 // EndDrawing polls the window's events, and the next poll forgets a close request.
                 _events.NoteClose();
                 lastDrawn = updated;
                 _stats?.AddDrawn((submitted - updated) * 1000, (clock.Elapsed.TotalSeconds - submitted) * 1000, _renderer.Batch.Count,
-                    _renderer.Batch.Filled / Math.Max(1.0, (double)_area.FramebufferWidth * _area.FramebufferHeight));
+                    _renderer.Batch.Filled / Math.Max(1.0, (double)_area.FramebufferWidth * _area.FramebufferHeight), _renderer.Redrawn);
             }
             _stats?.AddUpdate((updated - frameStart) * 1000);
             if (last) { break; }
@@ -112,7 +120,8 @@ internal sealed class RaylibHost : IHost
             var fallback = fonts.FallbackPath == null ? "" : $", missing characters from {fonts.FallbackPath}";
             Console.WriteLine($"stats: font {fonts.Path ?? "Raylib's own"}{fallback}, {fonts.Builds} atlas builds; "
                 + $"{_renderer.Textures.Count} textures held ({_renderer.Textures.Bytes / 1048576.0:0.0} MB), {_renderer.Textures.Uploads} uploads; "
-                + $"renderer {GraphicsRenderer.Name ?? "unknown"}{(GraphicsRenderer.IsSoftware ? " (software)" : "")}");
+                + $"renderer {GraphicsRenderer.Name ?? "unknown"}{(GraphicsRenderer.IsSoftware ? " (software)" : "")}, "
+                + (_renderer.PresentsByCopy ? "changed rectangles copied to the window" : "buffers swapped"));
         }
         return exitCode;
     }
@@ -124,6 +133,7 @@ internal sealed class RaylibHost : IHost
     private void ReleaseLastScene()
     {
         _sceneChanged = false;
+        _stats?.SceneChanged();
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
     }

@@ -130,19 +130,6 @@ public sealed class GameRuntime : IDisposable
         Scenes.ProcessEndOfFrame();
     }
 
-    /// <summary>How many fixed steps a frame of this length runs, given what is left over from earlier frames.</summary>
-    internal int FixedStepsFor(float scaledDelta)
-    {
-        var steps = 0;
-        var acc = Time.FixedAccumulator + scaledDelta;
-        while (acc >= Time.FixedDeltaTime - 1e-6f)
-        {
-            acc -= Time.FixedDeltaTime;
-            steps++;
-        }
-        return steps;
-    }
-
     private void RunFixedSteps()
     {
         Time.FixedAccumulator += Time.DeltaTime;

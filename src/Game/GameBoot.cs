@@ -40,6 +40,6 @@ public static class GameBoot
     public static void Stop()
     {
         if (AnalyticsAgent.Sink is IDisposable sink) { sink.Dispose(); }
-        AnalyticsAgent.Reset();
+        AnalyticsAgent.Sink = NullAnalyticsSink.Instance;
     }
 }

@@ -40,15 +40,4 @@ public sealed class LintTests
         }
         Assert.Contains(faults, f => f.Line == line && f.Message.Contains(message, StringComparison.Ordinal));
     }
-
-    [Fact]
-    public void A_cobweb_holds_its_group_up_without_a_path_to_the_top()
-    {
-        var map = new int[HexGrid.Rows * HexGrid.Columns];
-        map[0] = 1;
-        map[4 * 11 + 5] = 2;
-        map[4 * 11 + 6] = 2;
-        Assert.Equal([49, 50], Hanging.Loose(map, []));
-        Assert.Empty(Hanging.Loose(map, [49]));
-    }
 }

@@ -9,7 +9,8 @@ namespace HexPop.KeyScript;
 
 /// <summary>
 /// The game as the window runs a script with a fixed seed, without the window: the same start-up, a fresh record,
-/// the same steady 1/60 s frames and a screen of the window's size. One at a time: the game keeps statics.
+/// the same steady 1/60 s frames and a screen of the window's size. It begins the game session of the thread that
+/// makes it, so plays run one at a time on a thread and side by side on several.
 /// </summary>
 public sealed class KeyPlay : IDisposable
 {

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using HexPop.Art;
 using HexPop.Board;
@@ -17,8 +18,8 @@ namespace HexPop.LevelForge;
 /// <summary>
 /// Plays one level headless through the real game: the board scene, the real aim line over a fan of directions and
 /// the real flight. The expert takes the best direct or banked shot and swaps when the spare scores better, with no
-/// props; the human-like models (<see cref="HumanPlay"/>) add their choices and their hand's error. One instance per
-/// process: the game keeps its holders in statics.
+/// props; the human-like models (<see cref="HumanPlay"/>) add their choices and their hand's error. Each play is a
+/// game session of its own, so players may play side by side on several threads.
 /// </summary>
 public sealed class AutoPlayer(string dataDirectory, PlayerModel? model = null)
 {
@@ -31,7 +32,7 @@ public sealed class AutoPlayer(string dataDirectory, PlayerModel? model = null)
     private const double LowestAngle = 8;
     private const double HighestAngle = 172;
 
-    private static readonly Dictionary<string, Sprite?> s_sprites = new(StringComparer.Ordinal);
+    private static readonly ConcurrentDictionary<string, Sprite?> s_sprites = new(StringComparer.Ordinal);
 
     public PlayerModel Model { get; } = model ?? PlayerModel.Expert;
 
@@ -134,15 +135,7 @@ public sealed class AutoPlayer(string dataDirectory, PlayerModel? model = null)
     /// The game's pictures, painted once for all runs of the process rather than once per run: the board scene asks
     /// for the same few dozen sprites every time, and painting them was most of a run's cost.
     /// </summary>
-    private static Sprite? SharedSprite(string name)
-    {
-        if (!s_sprites.TryGetValue(name, out var sprite))
-        {
-            sprite = GameSprites.Make(name);
-            s_sprites[name] = sprite;
-        }
-        return sprite;
-    }
+    private static Sprite? SharedSprite(string name) => s_sprites.GetOrAdd(name, GameSprites.Make);
 
     /// <summary>The launch angle of the k-th direction of the fan, in degrees from the right.</summary>
     public static double FanAngle(int k) => LowestAngle + ((HighestAngle - LowestAngle) * k / (Directions - 1));

@@ -1,3 +1,5 @@
+using HexPop.Board.Model;
+
 namespace HexPop.LevelForge;
 
 /// <summary>How the colours of a level are spread over its cells.</summary>
@@ -19,11 +21,11 @@ public static class ColourScheme
         for (var i = 0; i < cells.Length; i++)
         {
             if (!cells[i]) { continue; }
-            var row = i / HexGrid.Columns;
-            var column = i % HexGrid.Columns;
-            var twin = row * HexGrid.Columns + HexGrid.Mirror(row, column);
-            if (mirror && column > HexGrid.Mirror(row, column) && cells[twin]) { continue; }
-            var (x, y) = HexGrid.Centre(row, column);
+            var row = i / BoardModel.Columns;
+            var column = i % BoardModel.Columns;
+            var twin = row * BoardModel.Columns + MapGeometry.Mirror(row, column);
+            if (mirror && column > MapGeometry.Mirror(row, column) && cells[twin]) { continue; }
+            var (x, y) = MapGeometry.Centre(row, column);
             map[i] = scheme switch
             {
                 "clusters" => seeds.MinBy(s => (s.X - x) * (s.X - x) + (s.Y - y) * (s.Y - y)).Colour,
@@ -37,10 +39,10 @@ public static class ColourScheme
         for (var i = 0; i < cells.Length; i++)
         {
             if (!cells[i]) { continue; }
-            var row = i / HexGrid.Columns;
-            var column = i % HexGrid.Columns;
-            var twin = HexGrid.Mirror(row, column);
-            if (column > twin && cells[row * HexGrid.Columns + twin]) { map[i] = map[row * HexGrid.Columns + twin]; }
+            var row = i / BoardModel.Columns;
+            var column = i % BoardModel.Columns;
+            var twin = MapGeometry.Mirror(row, column);
+            if (column > twin && cells[row * BoardModel.Columns + twin]) { map[i] = map[row * BoardModel.Columns + twin]; }
         }
     }
 
@@ -49,8 +51,8 @@ public static class ColourScheme
     {
         if (random.NextDouble() < 0.55)
         {
-            var left = column > 0 ? map[row * HexGrid.Columns + column - 1] : 0;
-            var up = row > 0 ? map[(row - 1) * HexGrid.Columns + column] : 0;
+            var left = column > 0 ? map[row * BoardModel.Columns + column - 1] : 0;
+            var up = row > 0 ? map[(row - 1) * BoardModel.Columns + column] : 0;
             var pick = random.Next(2) == 0 ? left : up;
             if (pick is >= 1 and <= 5 && palette.Contains(pick)) { return pick; }
         }

@@ -1,3 +1,5 @@
+using HexPop.Board.Model;
+
 namespace HexPop.LevelForge;
 
 /// <summary>
@@ -24,12 +26,12 @@ public static class IngredientMixer
             {
                 // Deep enough that clearing its support drops it: a black hole beside the top row swallows every
                 // shot that bursts nothing and can leave a board that no shot clears.
-                candidates = [.. candidates.Where(i => i / HexGrid.Columns >= 3)];
+                candidates = [.. candidates.Where(i => i / BoardModel.Columns >= 3)];
             }
             if (teaching)
             {
                 // The lowest rows first, a little shuffled within them.
-                candidates = [.. candidates.OrderByDescending(i => i / HexGrid.Columns * 10 + random.Next(10))];
+                candidates = [.. candidates.OrderByDescending(i => i / BoardModel.Columns * 10 + random.Next(10))];
                 candidates = candidates[..Math.Min(candidates.Count, count * 2)];
             }
             random.Shuffle(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(candidates));
@@ -49,7 +51,7 @@ public static class IngredientMixer
     private static List<int> Candidates(int[] map, Decorations decor)
     {
         var list = new List<int>();
-        for (var i = HexGrid.Columns; i < map.Length; i++)
+        for (var i = BoardModel.Columns; i < map.Length; i++)
         {
             if (map[i] is >= 1 and <= 5 && !decor.Has(i)) { list.Add(i); }
         }

@@ -1,3 +1,5 @@
+using HexPop.Board.Model;
+
 namespace HexPop.LevelForge;
 
 /// <summary>
@@ -10,15 +12,15 @@ public sealed record LayoutFamily(string Name, Func<Random, Func<double, double,
     public bool[] Cells(int rows, Random random)
     {
         var test = Shape(random);
-        var cells = new bool[HexGrid.Rows * HexGrid.Columns];
+        var cells = new bool[BoardModel.Rows * BoardModel.Columns];
         for (var r = 0; r < rows; r++)
         {
-            for (var c = 0; c < HexGrid.Width(r); c++)
+            for (var c = 0; c < BoardModel.MapWidth(r); c++)
             {
-                var (x, _) = HexGrid.Centre(r, c);
+                var (x, _) = MapGeometry.Centre(r, c);
                 var u = (x - 5.0) / 5.0;
                 var v = rows == 1 ? 0 : r / (double)(rows - 1);
-                cells[r * HexGrid.Columns + c] = test(u, v);
+                cells[r * BoardModel.Columns + c] = test(u, v);
             }
         }
         return cells;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using HexPop.Board.Model;
 
 namespace HexPop.LevelForge;
 
@@ -99,7 +100,7 @@ public static class LevelGenerator
         random.Shuffle(palette);
         palette = palette[..plan.Colours];
         var scheme = ColourScheme.Names[random.Next(ColourScheme.Names.Length)];
-        var map = new int[HexGrid.Rows * HexGrid.Columns];
+        var map = new int[BoardModel.Rows * BoardModel.Columns];
         ColourScheme.Paint(map, cells, palette, scheme, mirror: random.NextDouble() < 0.6, random);
         if (family.Name == "wall" && plan.Number > LevelPlan.Introductions[Ingredient.Ice]) { FreezeLowestRow(map); }
 
@@ -119,28 +120,28 @@ public static class LevelGenerator
     /// </summary>
     private static void Attach(bool[] cells, SortedSet<int> cobwebs, bool useCobwebs)
     {
-        var map = new int[cells.Length];
+        var board = new BoardModel(cells.Length / BoardModel.Columns);
+        var loose = new List<int>();
+        Span<int> above = stackalloc int[BoardModel.MaxAround];
         while (true)
         {
-            for (var i = 0; i < cells.Length; i++) { map[i] = cells[i] ? 1 : 0; }
-            var loose = Hanging.Loose(map, cobwebs);
+            for (var i = 0; i < cells.Length; i++) { board.SetCell(i, cells[i]); }
+            foreach (var c in cobwebs) { board.SetCobweb(c, true); }
+            board.Loose(loose);
             if (loose.Count == 0) { return; }
             var top = loose.Min();
-            if (useCobwebs && loose.Count >= 3 && HasOccupiedNeighbour(cells, top))
+            if (useCobwebs && loose.Count >= 3 && board.HasFilledNeighbour(top))
             {
                 cobwebs.Add(top);
                 continue;
             }
-            var row = top / HexGrid.Columns;
-            var column = top % HexGrid.Columns;
             // Grow one cell upward, toward the middle of the board where the hanging part usually is.
-            var shifted = HexGrid.IsShifted(row);
-            var up = row - 1;
-            var a = shifted ? column : column - 1;
-            var b = shifted ? column + 1 : column;
-            var pick = Math.Abs(a - 5) <= Math.Abs(b - 5) ? a : b;
-            pick = Math.Clamp(pick, 0, HexGrid.Width(up) - 1);
-            cells[up * HexGrid.Columns + pick] = true;
+            var up = top / BoardModel.Columns - 1;
+            var n = board.Above(top, above);
+            var pick = above[0] % BoardModel.Columns;
+            if (n > 1 && Math.Abs(above[1] % BoardModel.Columns - 5) < Math.Abs(pick - 5)) { pick = above[1] % BoardModel.Columns; }
+            pick = Math.Clamp(pick, 0, BoardModel.MapWidth(up) - 1);
+            cells[up * BoardModel.Columns + pick] = true;
         }
     }
 
@@ -150,22 +151,13 @@ public static class LevelGenerator
     /// </summary>
     private static void FreezeLowestRow(int[] map)
     {
-        var row = Array.FindLastIndex(map, k => k > 0) / HexGrid.Columns;
+        var row = Array.FindLastIndex(map, k => k > 0) / BoardModel.Columns;
         if (row == 0) { return; }
-        for (var c = 0; c < HexGrid.Columns; c++)
+        for (var c = 0; c < BoardModel.Columns; c++)
         {
-            var i = row * HexGrid.Columns + c;
+            var i = row * BoardModel.Columns + c;
             if (map[i] > 0) { map[i] = Kinds.Ice; }
         }
-    }
-
-    private static bool HasOccupiedNeighbour(bool[] cells, int i)
-    {
-        foreach (var (r, c) in HexGrid.Neighbours(i / HexGrid.Columns, i % HexGrid.Columns))
-        {
-            if (cells[r * HexGrid.Columns + c]) { return true; }
-        }
-        return false;
     }
 
     /// <summary>
@@ -191,8 +183,8 @@ public static class LevelGenerator
         for (var i = 0; i < map.Length; i++)
         {
             if (map[i] <= 0) { continue; }
-            if (best < 0 || i / HexGrid.Columns > best / HexGrid.Columns
-                || i / HexGrid.Columns == best / HexGrid.Columns && Math.Abs(i % HexGrid.Columns - 5) < Math.Abs(best % HexGrid.Columns - 5))
+            if (best < 0 || i / BoardModel.Columns > best / BoardModel.Columns
+                || i / BoardModel.Columns == best / BoardModel.Columns && Math.Abs(i % BoardModel.Columns - 5) < Math.Abs(best % BoardModel.Columns - 5))
             {
                 best = i;
             }
@@ -204,9 +196,11 @@ public static class LevelGenerator
     {
         if (cell < 0) { return null; }
         if (map[cell] is >= 1 and <= 5) { return map[cell]; }
-        foreach (var (r, c) in HexGrid.Neighbours(cell / HexGrid.Columns, cell % HexGrid.Columns))
+        Span<int> around = stackalloc int[BoardModel.MaxAround];
+        var n = new BoardModel(map.Length / BoardModel.Columns).Neighbours(cell, around);
+        for (var i = 0; i < n; i++)
         {
-            var k = map[r * HexGrid.Columns + c];
+            var k = map[around[i]];
             if (k is >= 1 and <= 5 && palette.Contains(k)) { return k; }
         }
         return null;
@@ -232,10 +226,10 @@ public static class LevelGenerator
         if (decor.Cobwebs.Count > 0) { text.Append("COBWEBS ").AppendJoin(' ', decor.Cobwebs).Append('\n'); }
         if (decor.Spiders.Count > 0) { text.Append("SPIDERS ").AppendJoin(' ', decor.Spiders).Append('\n'); }
         if (decor.Ghosts.Count > 0) { text.Append("GHOSTS ").AppendJoin(' ', decor.Ghosts.Select(g => $"{g.Key}-{g.Value}")).Append('\n'); }
-        var last = Array.FindLastIndex(map, k => k > 0) / HexGrid.Columns;
+        var last = Array.FindLastIndex(map, k => k > 0) / BoardModel.Columns;
         for (var r = 0; r <= last; r++)
         {
-            text.AppendJoin(' ', Enumerable.Range(0, HexGrid.Width(r)).Select(c => map[r * HexGrid.Columns + c].ToString(CultureInfo.InvariantCulture)));
+            text.AppendJoin(' ', Enumerable.Range(0, BoardModel.MapWidth(r)).Select(c => map[r * BoardModel.Columns + c].ToString(CultureInfo.InvariantCulture)));
             text.Append('\n');
         }
         return text.ToString();

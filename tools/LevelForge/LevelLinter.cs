@@ -1,4 +1,5 @@
 using HexPop.Board;
+using HexPop.Board.Model;
 
 namespace HexPop.LevelForge;
 
@@ -62,7 +63,7 @@ public sealed class LevelLinter(IReadOnlyList<KindTableFile.Entry?> table)
                     faults.Add(new Fault(LineOfCell(row * LevelFile.Columns), $"shifted map row {row} has a bubble in its 11th cell, against the wall"));
                 }
             }
-            foreach (var cell in Hanging.Loose(level.Map, level.Cobwebs))
+            foreach (var cell in BoardModel.OfMap(level.Map, level.Cobwebs).Loose())
             {
                 faults.Add(new Fault(LineOfCell(cell), $"the bubble of cell {cell} hangs from nothing"));
             }

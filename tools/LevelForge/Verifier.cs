@@ -4,8 +4,8 @@ using System.Globalization;
 namespace HexPop.LevelForge;
 
 /// <summary>
-/// Runs the automatic player over many levels on all cores. The game's holders are process-wide, so the work is
-/// split over worker processes of this tool, each playing an interleaved share of the levels.
+/// Runs the automatic player over many levels on all cores: the work is split over worker processes of this tool,
+/// each playing an interleaved share of the levels.
 /// </summary>
 public static class Verifier
 {

@@ -10,8 +10,8 @@ namespace HexPop.Reliability;
 
 /// <summary>
 /// The whole game without a window, as the desktop starts it (fresh holders, the scenes, the surviving objects),
-/// over a data folder and a record, with tiny silent clips so that starting costs nothing. One at a time per
-/// process: the game's single instances are process-wide.
+/// over a data folder and a record, with tiny silent clips so that starting costs nothing. It begins the game session
+/// of the thread that makes it, so games run one at a time on a thread and side by side on several.
 /// </summary>
 public sealed class HeadlessGame : IDisposable
 {

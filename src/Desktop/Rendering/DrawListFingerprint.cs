@@ -42,7 +42,7 @@ internal static class DrawListFingerprint
             for (var i = 0; i < world.Count; i++)
             {
                 var visible = ItemVisibility.World(world[i], transforms.World, area);
-                Add(signature, ref total, visible ? WorldHash(world[i]) : 0, visible);
+                Add(signature, ref total, visible ? WorldHash(world[i]) : 0, visible, world[i].Source);
             }
         }
         signature.WorldCount = signature.Count;
@@ -50,14 +50,14 @@ internal static class DrawListFingerprint
         for (var i = 0; i < canvas.Count; i++)
         {
             var visible = ItemVisibility.Canvas(canvas[i], transforms.Canvas, area);
-            Add(signature, ref total, visible ? CanvasHash(canvas[i]) : 0, visible);
+            Add(signature, ref total, visible ? CanvasHash(canvas[i]) : 0, visible, canvas[i].Source);
         }
         signature.Total = total.ToHashCode();
     }
 
-    private static void Add(FrameSignature signature, ref HashCode total, long hash, bool visible)
+    private static void Add(FrameSignature signature, ref HashCode total, long hash, bool visible, object source)
     {
-        signature.Add(hash, visible);
+        signature.Add(hash, visible, source);
         if (visible) { total.Add(hash); }
     }
 

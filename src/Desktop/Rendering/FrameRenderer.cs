@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using HexPop.Desktop.Typography;
 using HexPop.Engine.Drawing;
 using HexPop.Engine.Mathematics;
@@ -14,7 +15,7 @@ namespace HexPop.Desktop.Rendering;
 /// camera and the canvas over it, both kept inside the render area, all in framebuffer pixels. What cannot show is
 /// not drawn, and still runs of the frame are kept as pictures rather than drawn again.
 /// </summary>
-internal sealed class FrameRenderer : IDisposable
+internal sealed class FrameRenderer : IDisposable, IItemMeasure
 {
     private static readonly Engine.Mathematics.Color NoCameraBackground = new(0.05f, 0.05f, 0.08f);
 
@@ -27,6 +28,13 @@ internal sealed class FrameRenderer : IDisposable
     private readonly Texture2D _softDot;
     private readonly StaticLayerPlan _layerPlan = new();
     private readonly StaticLayer[] _layers = [.. Enumerable.Range(0, StaticLayerPlan.MaxLayers).Select(_ => new StaticLayer())];
+    private readonly FramebufferTarget _kept = new();
+    private readonly RedrawPlan _redraw = new();
+    private readonly List<PixelRect> _toShow = new(DirtyRegion.MaxRects);
+    private int _shownHeight;
+
+    /// <summary>The frame being drawn, for measuring its items.</summary>
+    private (DrawList List, FrameSignature Signature, FrameTransforms Transforms) _frame;
 
     /// <summary>Needs the window open: textures go to its context.</summary>
     public FrameRenderer(FontSet fonts, FontSet? display = null)
@@ -54,12 +62,26 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>Whether still runs of the frame are kept as pictures; off only to measure what that saves.</summary>
     public bool StillLayers { get; set; } = true;
 
+    /// <summary>Whether the frame is kept and only its changed parts drawn again; off only to measure what that saves.</summary>
+    public bool KeepFrame { get; set; } = true;
+
+    /// <summary>
+    /// Whether the back buffer is the kept frame and is shown by copying the changed rectangles to the window
+    /// (<see cref="Present"/>) instead of being swapped: on a software rasterizer, where a swap copies the whole
+    /// window every frame. Elsewhere the kept frame is a render target copied into the back buffer.
+    /// </summary>
+    public bool PresentsByCopy => KeepFrame && BackBufferCopy.Available && GraphicsRenderer.IsSoftware;
+
+    /// <summary>The share of the render area drawn again in the last frame (1 when drawn whole), for the statistics.</summary>
+    public double Redrawn { get; private set; }
+
     /// <summary>Pictures baked of still runs of the frame, for the statistics.</summary>
     public int LayerBakes => _layerPlan.Bakes;
 
     /// <summary>
     /// Draws between Raylib's BeginDrawing and EndDrawing. Items the signature marks unseen are skipped; the still
-    /// runs of the frame come from cached pictures when the plan says so.
+    /// runs of the frame come from cached pictures when the plan says so. The frame is kept between frames, and only
+    /// the parts where something changed are drawn again before it is copied to the window.
     /// </summary>
     public void Draw(DrawList list, RenderArea area, FrameSignature signature)
     {
@@ -72,8 +94,12 @@ internal sealed class FrameRenderer : IDisposable
         var transforms = FrameTransforms.For(camera, area);
         Fonts.Update(area.Height / Canvas.ReferenceHeight);
         Display?.Update(area.Height / Canvas.ReferenceHeight);
+        _frame = (list, signature, transforms);
 
-        var spans = StillLayers ? _layerPlan.Next(signature, HashCode.Combine(area, background.R, background.G, background.B)) : [];
+        // Everything a picture of the frame depends on besides its items.
+        var context = HashCode.Combine(area, background.R, background.G, background.B, transforms.World,
+            camera?.Surround is { } surround ? RuntimeHelpers.GetHashCode(surround) : 0);
+        var spans = StillLayers ? _layerPlan.Next(signature, context) : [];
         Span<bool> shown = stackalloc bool[StaticLayerPlan.MaxLayers];
         for (var k = 0; k < spans.Length; k++)
         {
@@ -81,22 +107,113 @@ internal sealed class FrameRenderer : IDisposable
             shown[k] = !span.Bake || Bake(list, signature, transforms, area, span, background);
             if (!shown[k]) { _layerPlan.Drop(span.Slot); }
         }
+
+        var byCopy = PresentsByCopy;
+        var remade = false;
+        if (!KeepFrame || (!byCopy && !_kept.Fit(area.FramebufferWidth, area.FramebufferHeight, out remade)))
+        {
+            _redraw.Invalidate();
+            Redrawn = 1;
+            DrawWhole(camera, area, background, spans, shown);
+            Finish();
+            return;
+        }
+        if (remade) { _redraw.Invalidate(); }
+        _redraw.Plan(signature, context, new PixelRect(area.X, area.Y, area.Width, area.Height), this);
+        var region = _redraw.Region;
+        Redrawn = region.Full ? 1 : region.Area / ((double)area.Width * area.Height);
+        if (!byCopy) { _kept.Begin(); }
+        if (region.Full)
+        {
+            DrawWhole(camera, area, background, spans, shown);
+        }
+        else
+        {
+            foreach (var rect in region.Rects) { DrawPart(area, rect, background, spans, shown); }
+        }
+        var window = new RenderArea(area.FramebufferWidth, area.FramebufferHeight, 0, 0, area.FramebufferWidth, area.FramebufferHeight);
+        if (byCopy)
+        {
+            _toShow.Clear();
+            if (region.Full || region.Count == 0) { _toShow.Add(new PixelRect(0, 0, window.Width, window.Height)); }
+            else { _toShow.AddRange(region.Rects); }
+            _shownHeight = window.Height;
+        }
+        else
+        {
+            _kept.End();
+            Batch.Clip = (Vector2.Zero, new Vector2(window.Width, window.Height));
+            BeginPixelSpace(window);
+            _kept.Copy(Batch, Vector2.Zero, new Vector2(window.Width, window.Height), opaque: true);
+            EndPixelSpace();
+        }
+        Finish();
+    }
+
+    /// <summary>
+    /// Shows what the last <see cref="Draw"/> changed, in place of Raylib's buffer swap, when the frame is presented by
+    /// copying (<see cref="PresentsByCopy"/>); a frame that changed nothing is shown whole, as a repaint.
+    /// </summary>
+    public void Present()
+    {
+        Rlgl.DrawRenderBatchActive();
+        foreach (var rect in _toShow) { BackBufferCopy.Copy(rect, _shownHeight); }
+        _toShow.Clear();
+    }
+
+    private void Finish()
+    {
+        _frame = default;
+        Textures.Sweep(_context.Frame);
+        _texts.Sweep(_context.Frame);
+    }
+
+    /// <summary>The whole frame: background, surround, then the items and still pictures in order.</summary>
+    private void DrawWhole(Camera? camera, RenderArea area, Raylib_cs.Color background, ReadOnlySpan<LayerSpan> spans, ReadOnlySpan<bool> shown)
+    {
         Raylib.ClearBackground(background);
         DrawSurround(camera, area);
         BeginPixelSpace(area);
+        DrawRuns(spans, shown, everywhere: true, default);
+        EndPixelSpace();
+    }
+
+    /// <summary>One changed rectangle of the kept frame: cleared, then every item and still picture that reaches it.</summary>
+    private void DrawPart(RenderArea area, PixelRect rect, Raylib_cs.Color background, ReadOnlySpan<LayerSpan> spans, ReadOnlySpan<bool> shown)
+    {
+        BeginPixelSpace(area, rect);
+        Raylib.ClearBackground(background);
+        var clip = Batch.Clip;
+        Batch.Clip = (new Vector2(rect.X, rect.Y), new Vector2(rect.Right, rect.Bottom));
+        DrawRuns(spans, shown, everywhere: false, rect);
+        Batch.Clip = clip;
+        EndPixelSpace();
+    }
+
+    private void DrawRuns(ReadOnlySpan<LayerSpan> spans, ReadOnlySpan<bool> shown, bool everywhere, PixelRect rect)
+    {
+        var (list, signature, transforms) = _frame;
         var next = 0;
         for (var k = 0; k < spans.Length; k++)
         {
             if (!shown[k]) { continue; }
             var span = spans[k];
-            DrawItems(list, signature, transforms, next, span.Start);
-            _layers[span.Slot].Show(Batch, area, opaque: span.Start == 0);
+            DrawItems(list, signature, transforms, next, span.Start, everywhere, rect);
+            _layers[span.Slot].Show(Batch, opaque: span.Start == 0);
             next = span.End;
         }
-        DrawItems(list, signature, transforms, next, signature.Count);
-        EndPixelSpace();
-        Textures.Sweep(_context.Frame);
-        _texts.Sweep(_context.Frame);
+        DrawItems(list, signature, transforms, next, signature.Count, everywhere, rect);
+    }
+
+    /// <summary>Where an item of the frame being drawn lands: drawn with the quads only measured.</summary>
+    (Vector2 Min, Vector2 Max) IItemMeasure.Measure(int index)
+    {
+        var (list, signature, transforms) = _frame;
+        Batch.MeasureOnly = true;
+        Batch.ResetBounds();
+        DrawItem(list, signature, transforms, index);
+        Batch.MeasureOnly = false;
+        return Batch.Bounds;
     }
 
     /// <summary>The scene's art beside a letterboxed area: one quad covering the window, under everything else.</summary>
@@ -123,22 +240,33 @@ internal sealed class FrameRenderer : IDisposable
         Raylib_cs.Color background)
     {
         var clear = span.Start == 0 ? background : new Raylib_cs.Color(0, 0, 0, 0);
-        return _layers[span.Slot].Bake(area, clear, span.Start == 0, Batch, () => DrawItems(list, signature, transforms, span.Start, span.End));
+        return _layers[span.Slot].Bake(area, clear, span.Start == 0, Batch,
+            () => DrawItems(list, signature, transforms, span.Start, span.End, everywhere: true, default));
     }
 
-    /// <summary>Draws the signature's items from one index to another: world items first, then the canvas.</summary>
-    private void DrawItems(DrawList list, FrameSignature signature, in FrameTransforms transforms, int from, int to)
+    /// <summary>
+    /// Draws the signature's items from one index to another: world items first, then the canvas; only those whose
+    /// box meets the rectangle unless <paramref name="everywhere"/>.
+    /// </summary>
+    private void DrawItems(DrawList list, FrameSignature signature, in FrameTransforms transforms, int from, int to, bool everywhere,
+        PixelRect rect)
     {
-        var world = list.World;
-        for (var i = from; i < Math.Min(to, signature.WorldCount); i++)
+        for (var i = from; i < to; i++)
         {
-            if (signature.IsVisible(i)) { DrawWorldItem(world[i], transforms.World); }
+            if (!signature.IsVisible(i)) { continue; }
+            if (!everywhere)
+            {
+                var (min, max) = _redraw.Bounds(i);
+                if (!rect.Meets(min, max)) { continue; }
+            }
+            DrawItem(list, signature, transforms, i);
         }
-        var canvas = list.Canvas;
-        for (var i = Math.Max(from, signature.WorldCount); i < to; i++)
-        {
-            if (signature.IsVisible(i)) { DrawCanvasItem(canvas[i - signature.WorldCount], transforms.Canvas); }
-        }
+    }
+
+    private void DrawItem(DrawList list, FrameSignature signature, in FrameTransforms transforms, int index)
+    {
+        if (index < signature.WorldCount) { DrawWorldItem(list.World[index], transforms.World); }
+        else { DrawCanvasItem(list.Canvas[index - signature.WorldCount], transforms.Canvas); }
     }
 
     private void DrawWorldItem(in DrawItem item, in Matrix3x2 worldToFramebuffer)
@@ -174,7 +302,11 @@ internal sealed class FrameRenderer : IDisposable
     /// Framebuffer pixels as drawing units (Raylib would otherwise scale by the window's density), premultiplied
     /// blending, no face culling (mirrored sprites wind the other way), and the area as the clip.
     /// </summary>
-    internal static void BeginPixelSpace(RenderArea area)
+    internal static void BeginPixelSpace(RenderArea area) =>
+        BeginPixelSpace(area, new PixelRect(area.X, area.Y, area.Width, area.Height));
+
+    /// <summary>The same, clipped to a rectangle of the framebuffer.</summary>
+    internal static void BeginPixelSpace(RenderArea area, PixelRect clip)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(0, 0, area.FramebufferWidth, area.FramebufferHeight);
@@ -186,7 +318,7 @@ internal sealed class FrameRenderer : IDisposable
         Rlgl.DisableBackfaceCulling();
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         Rlgl.EnableScissorTest();
-        Rlgl.Scissor(area.X, area.FramebufferHeight - area.Y - area.Height, area.Width, area.Height);
+        Rlgl.Scissor(clip.X, area.FramebufferHeight - clip.Y - clip.Height, clip.Width, clip.Height);
     }
 
     internal static void EndPixelSpace()
@@ -204,6 +336,7 @@ internal sealed class FrameRenderer : IDisposable
     {
         Raylib.UnloadTexture(_softDot);
         foreach (var layer in _layers) { layer.Dispose(); }
+        _kept.Dispose();
         Textures.Dispose();
     }
 }

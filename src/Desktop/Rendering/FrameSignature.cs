@@ -9,6 +9,7 @@ internal sealed class FrameSignature
 {
     private long[] _hashes = new long[1024];
     private bool[] _visible = new bool[1024];
+    private object?[] _sources = new object?[1024];
 
     public int Count { get; private set; }
 
@@ -21,22 +22,29 @@ internal sealed class FrameSignature
 
     public bool IsVisible(int index) => _visible[index];
 
+    /// <summary>What an item draws (its renderer or graphic): the same object in two frames is the same item.</summary>
+    public object? Source(int index) => _sources[index];
+
     public void Clear()
     {
+        // Forget what the last frame drew, so destroyed objects are not kept alive by it.
+        Array.Clear(_sources, 0, Count);
         Count = 0;
         WorldCount = 0;
         Total = 0;
     }
 
-    public void Add(long hash, bool visible)
+    public void Add(long hash, bool visible, object? source = null)
     {
         if (Count == _hashes.Length)
         {
             Array.Resize(ref _hashes, Count * 2);
             Array.Resize(ref _visible, Count * 2);
+            Array.Resize(ref _sources, Count * 2);
         }
         _hashes[Count] = hash;
         _visible[Count] = visible;
+        _sources[Count] = source;
         Count++;
     }
 
@@ -50,7 +58,7 @@ internal sealed class FrameSignature
     public void CopyTo(FrameSignature other)
     {
         other.Clear();
-        for (var i = 0; i < Count; i++) { other.Add(_hashes[i], _visible[i]); }
+        for (var i = 0; i < Count; i++) { other.Add(_hashes[i], _visible[i], _sources[i]); }
         other.WorldCount = WorldCount;
         other.Total = Total;
     }

@@ -22,6 +22,7 @@ internal static partial class GraphicsRenderer
     {
         Name = ReadRendererName();
         IsSoftware = IsSoftwareName(Name);
+        BackBufferCopy.Detect();
     }
 
     /// <summary>The renderer names Mesa and others give their CPU rasterizers.</summary>

@@ -28,6 +28,12 @@ internal sealed class QuadBatch
     private Vector2 _boundsMin = new(float.MaxValue);
     private Vector2 _boundsMax = new(float.MinValue);
 
+    /// <summary>
+    /// While set, quads are only measured (bounds, not fill) and nothing reaches Raylib: how the host learns where an
+    /// item would draw before deciding what to redraw.
+    /// </summary>
+    public bool MeasureOnly { get; set; }
+
     public void ResetBounds()
     {
         _boundsMin = new Vector2(float.MaxValue);
@@ -45,6 +51,11 @@ internal sealed class QuadBatch
     public void Draw(uint texture, Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3,
         Vector2 t0, Vector2 t1, Vector2 t2, Vector2 t3, RlColor c0, RlColor c1, RlColor c2, RlColor c3)
     {
+        if (MeasureOnly)
+        {
+            Measure(p0, p1, p2, p3, fill: false);
+            return;
+        }
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.SetTexture(texture);
         Rlgl.Begin(DrawMode.Quads);
@@ -54,7 +65,7 @@ internal sealed class QuadBatch
         Vertex(p3, t3, c3);
         Rlgl.End();
         Count++;
-        Measure(p0, p1, p2, p3);
+        Measure(p0, p1, p2, p3, fill: true);
     }
 
     /// <summary>A triangle, drawn as a quad with its last corner doubled.</summary>
@@ -62,7 +73,7 @@ internal sealed class QuadBatch
         Draw(texture, p0, p1, p2, p2, t0, t1, t2, t2, color);
 
     /// <summary>Adds the quad's clipped box to the bounds and its clipped area to the fill.</summary>
-    private void Measure(Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3)
+    private void Measure(Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3, bool fill)
     {
         var (clipMin, clipMax) = Clip;
         var lo = Vector2.Max(Vector2.Min(Vector2.Min(p0, p1), Vector2.Min(p2, p3)), clipMin);
@@ -70,6 +81,7 @@ internal sealed class QuadBatch
         if (lo.X >= hi.X || lo.Y >= hi.Y) { return; }
         _boundsMin = Vector2.Min(_boundsMin, lo);
         _boundsMax = Vector2.Max(_boundsMax, hi);
+        if (!fill) { return; }
         var axisAligned = (p0.X == p1.X && p1.Y == p2.Y) || (p0.Y == p1.Y && p1.X == p2.X);
         Filled += axisAligned
             ? (hi.X - lo.X) * (hi.Y - lo.Y)

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Raylib_cs;
 
 namespace HexPop.Desktop.Rendering;
 
@@ -9,7 +8,7 @@ namespace HexPop.Desktop.Rendering;
 /// </summary>
 internal sealed class StaticLayer : IDisposable
 {
-    private RenderTexture2D _target;
+    private readonly FramebufferTarget _target = new();
 
     /// <summary>The part of the picture the baked items cover, in framebuffer pixels: all that is composited.</summary>
     private (Vector2 Min, Vector2 Max) _content;
@@ -17,17 +16,17 @@ internal sealed class StaticLayer : IDisposable
     /// <summary>Draws the items into the picture over the given clear colour; false when no render target could be made.</summary>
     public bool Bake(RenderArea area, Raylib_cs.Color clear, bool opaque, QuadBatch batch, Action drawItems)
     {
-        if (!Fit(area.FramebufferWidth, area.FramebufferHeight)) { return false; }
-        Rlgl.DrawRenderBatchActive();
-        Raylib.BeginTextureMode(_target);
-        Raylib.ClearBackground(clear);
+        if (!_target.Fit(area.FramebufferWidth, area.FramebufferHeight, out _)) { return false; }
+        Raylib_cs.Rlgl.DrawRenderBatchActive();
+        _target.Begin();
+        Raylib_cs.Raylib.ClearBackground(clear);
         FrameRenderer.BeginPixelSpace(area);
         batch.ResetBounds();
         drawItems();
         // An opaque picture stands for the whole window, background included.
         _content = opaque ? (Vector2.Zero, new Vector2(area.FramebufferWidth, area.FramebufferHeight)) : batch.Bounds;
         FrameRenderer.EndPixelSpace();
-        Raylib.EndTextureMode();
+        _target.End();
         return true;
     }
 
@@ -35,35 +34,7 @@ internal sealed class StaticLayer : IDisposable
     /// Composites the part of the picture its items cover: copied as it is when it is opaque (it starts the frame),
     /// else blended as premultiplied colour.
     /// </summary>
-    public void Show(QuadBatch batch, RenderArea area, bool opaque)
-    {
-        var (min, max) = _content;
-        if (min.X >= max.X || min.Y >= max.Y) { return; }
-        Rlgl.DrawRenderBatchActive();
-        if (opaque) { Rlgl.DisableColorBlend(); }
-        // Whole pixels, so the copy lands texel on pixel; render targets are stored bottom row first.
-        float x0 = MathF.Floor(min.X), y0 = MathF.Floor(min.Y), x1 = MathF.Ceiling(max.X), y1 = MathF.Ceiling(max.Y);
-        float w = area.FramebufferWidth, h = area.FramebufferHeight;
-        float u0 = x0 / w, u1 = x1 / w, v0 = 1 - y0 / h, v1 = 1 - y1 / h;
-        batch.Draw(_target.Texture.Id, new Vector2(x0, y0), new Vector2(x0, y1), new Vector2(x1, y1), new Vector2(x1, y0),
-            new Vector2(u0, v0), new Vector2(u0, v1), new Vector2(u1, v1), new Vector2(u1, v0), new Raylib_cs.Color(255, 255, 255, 255));
-        Rlgl.DrawRenderBatchActive();
-        if (opaque) { Rlgl.EnableColorBlend(); }
-    }
+    public void Show(QuadBatch batch, bool opaque) => _target.Copy(batch, _content.Min, _content.Max, opaque);
 
-    private bool Fit(int width, int height)
-    {
-        if (_target.Id != 0 && _target.Texture.Width == width && _target.Texture.Height == height) { return true; }
-        if (_target.Id != 0) { Raylib.UnloadRenderTexture(_target); }
-        _target = Raylib.LoadRenderTexture(width, height);
-        if (_target.Id == 0) { return false; }
-        Raylib.SetTextureFilter(_target.Texture, TextureFilter.Point);
-        return true;
-    }
-
-    public void Dispose()
-    {
-        if (_target.Id != 0) { Raylib.UnloadRenderTexture(_target); }
-        _target = default;
-    }
+    public void Dispose() => _target.Dispose();
 }

@@ -1,5 +1,3 @@
-using HexPop.Engine.Objects;
-
 namespace HexPop.Engine.Drawing;
 
 /// <summary>Keeps the enabled renderers, animators and emitters, advances animation, and builds the frame's draw list.</summary>

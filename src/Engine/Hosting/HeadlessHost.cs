@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace HexPop.Engine.Hosting;
 
 /// <summary>
@@ -6,11 +8,17 @@ namespace HexPop.Engine.Hosting;
 /// </summary>
 public sealed class HeadlessHost : IHost
 {
+    private readonly Func<Vector2, Vector2> _windowToScreen;
+    private ScriptedInput? _script;
+    private ScriptPlayer? _player;
+
     public HeadlessHost(GameRuntime runtime, float frameTime = 1f / 60f, int width = 1080, int height = 1920)
     {
         Runtime = runtime;
         FrameTime = frameTime;
         runtime.Screen.Resize(width, height);
+        // The window is the screen here; only the y axis turns over.
+        _windowToScreen = p => new Vector2(p.X, Runtime.Screen.Height - p.Y);
     }
 
     public GameRuntime Runtime { get; }
@@ -18,7 +26,15 @@ public sealed class HeadlessHost : IHost
     public PointerDriver Pointer { get; } = new();
 
     /// <summary>Scripted input played against the host's own clock (seconds of frames run).</summary>
-    public ScriptedInput? Script { get; set; }
+    public ScriptedInput? Script
+    {
+        get => _script;
+        set
+        {
+            _script = value;
+            _player = value == null ? null : new ScriptPlayer(value, Pointer, _windowToScreen);
+        }
+    }
 
     /// <summary>Seconds of frames run so far.</summary>
     public float Elapsed { get; private set; }
@@ -35,10 +51,7 @@ public sealed class HeadlessHost : IHost
     {
         Runtime.MakeCurrent();
         Runtime.Input.BeginFrame();
-        if (Script != null)
-        {
-            foreach (var e in Script.TakeDue(Elapsed)) { Pointer.Apply(e, Runtime.Screen.Height); }
-        }
+        _player?.Play(Elapsed);
         Pointer.WriteFrame(Runtime.Input);
         Runtime.Frame(FrameTime);
         Elapsed += FrameTime;

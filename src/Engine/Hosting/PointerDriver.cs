@@ -7,13 +7,15 @@ namespace HexPop.Engine.Hosting;
 /// <summary>
 /// Input given as events (a test or a script) turned into per-frame input: the pointer stays where it was last put
 /// and stays pressed until released; a tapped key is held for one frame; typed text arrives in the next frame.
-/// Positions are engine screen pixels, origin bottom-left. A press and a release need frames of their own.
+/// Positions are engine screen pixels, origin bottom-left. A press and a release need frames of their own
+/// (<see cref="ScriptPlayer"/> gives them that); a key held and let go before a frame was written still shows for it.
 /// </summary>
 public sealed class PointerDriver
 {
     private readonly List<KeyCode> _keysToPress = [];
     private readonly List<KeyCode> _keysToRelease = [];
     private readonly HashSet<KeyCode> _keysHeld = [];
+    private readonly HashSet<KeyCode> _keysNotYetWritten = [];
     private readonly StringBuilder _typed = new();
 
     public Vector2 Position { get; private set; }
@@ -36,33 +38,23 @@ public sealed class PointerDriver
     public void TapKey(KeyCode key) => _keysToPress.Add(key);
 
     /// <summary>Holds a key down from the next frame until <see cref="LetGoKey"/>.</summary>
-    public void HoldKey(KeyCode key) => _keysHeld.Add(key);
+    public void HoldKey(KeyCode key)
+    {
+        if (_keysHeld.Add(key)) { _keysNotYetWritten.Add(key); }
+    }
 
     public void LetGoKey(KeyCode key)
     {
-        if (_keysHeld.Remove(key)) { _keysToRelease.Add(key); }
+        if (!_keysHeld.Remove(key)) { return; }
+        // Let go before any frame saw it down: it still shows for one frame, as a real key would.
+        if (_keysNotYetWritten.Remove(key)) { _keysToPress.Add(key); }
+        else { _keysToRelease.Add(key); }
     }
 
     /// <summary>The gamepad's left stick from the next frame on, until changed.</summary>
     public Vector2 Stick { get; set; }
 
     public void Type(string text) => _typed.Append(text);
-
-    /// <summary>Applies a scripted event, converting its top-left window position with the screen height.</summary>
-    public void Apply(ScriptedInputEvent e, int screenHeight)
-    {
-        Vector2? p = e.Position is { } q ? new Vector2(q.X, screenHeight - q.Y) : null;
-        switch (e.Kind)
-        {
-            case ScriptedInputKind.Press: Press(p ?? Position); break;
-            case ScriptedInputKind.Move: Move(p ?? Position); break;
-            case ScriptedInputKind.Release: Release(p); break;
-            case ScriptedInputKind.Key: TapKey(e.Key); break;
-            case ScriptedInputKind.Type: Type(e.Text); break;
-            case ScriptedInputKind.KeyDown: HoldKey(e.Key); break;
-            case ScriptedInputKind.KeyUp: LetGoKey(e.Key); break;
-        }
-    }
 
     /// <summary>Writes this frame's input; call after <see cref="InputState.BeginFrame"/>.</summary>
     public void WriteFrame(InputState input)
@@ -73,6 +65,7 @@ public sealed class PointerDriver
         }
         _keysToRelease.Clear();
         foreach (var key in _keysHeld) { input.SetKey(key, true); }
+        _keysNotYetWritten.Clear();
         foreach (var key in _keysToPress)
         {
             input.SetKey(key, true);

@@ -67,10 +67,19 @@ public sealed class ScriptedInput
     /// <summary>The events due by a time, each handed out once, in order.</summary>
     public IEnumerable<ScriptedInputEvent> TakeDue(float time)
     {
-        while (_next < _events.Count && _events[_next].Time <= time + 1e-6f)
+        while (TryTakeDue(time, out var e)) { yield return e; }
+    }
+
+    /// <summary>The next event when it is due by a time, handed out once; false when none is due yet.</summary>
+    public bool TryTakeDue(float time, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out ScriptedInputEvent? e)
+    {
+        if (_next < _events.Count && _events[_next].Time <= time + 1e-6f)
         {
-            yield return _events[_next++];
+            e = _events[_next++];
+            return true;
         }
+        e = null;
+        return false;
     }
 
     private static bool ParsePoint(string text, out Vector2 point)

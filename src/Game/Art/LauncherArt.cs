@@ -22,9 +22,6 @@ public static class LauncherArt
     /// <summary>World width of the wall sprite; its inner edge lies on the wall's bouncing face.</summary>
     public const float WallWorldWidth = 0.16f;
 
-    /// <summary>World height of the ceiling beam; its lower edge is the top wall's face.</summary>
-    public const float CeilingWorldHeight = 0.5f;
-
     public const float CeilingWorldWidth = 6.4f;
 
     private static readonly Color Metal = Color.FromHex("#FFD870");

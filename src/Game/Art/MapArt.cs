@@ -68,6 +68,12 @@ public static class MapArt
     private const float DotSpacing = 44f;
     private const float DotRadius = 10f;
 
+    /// <summary>How far a dot's paint reaches from its centre, its shadow included.</summary>
+    private const float DotReach = DotRadius + 8f;
+
+    /// <summary>The road is painted in strips of this many rows, a fifth of its picture's height each.</summary>
+    private const int RoadStripRows = 333;
+
     /// <summary>Dots keep this far from a stop's centre, clear of the button.</summary>
     private const float DotClearance = 100f;
 
@@ -85,12 +91,8 @@ public static class MapArt
 
     private static readonly Color Outline = Color.FromHex("#2A1A4E");
 
-    public static int ThemeCount => Themes.Length;
-
     /// <summary>The scenery of a track: bands of <see cref="TracksPerTheme"/> tracks, cycling through the themes.</summary>
     public static int ThemeOf(int trackIndex) => trackIndex / TracksPerTheme % Themes.Length;
-
-    public static string ThemeName(int theme) => Themes[theme].Name;
 
     public static string DecoName(int theme, int kind) =>
         DecoPrefix + theme.ToString(CultureInfo.InvariantCulture) + "_" + kind.ToString(CultureInfo.InvariantCulture);
@@ -255,41 +257,39 @@ public static class MapArt
 
     /// <summary>
     /// The road of one track with its dotted middle line, from the bottom of the track up to the middle of
-    /// <paramref name="lastStop"/>: a translucent band with brighter edges, drawn row by row straight into the
-    /// sprite, because a picture this large is drawn once per run and must be quick to make.
+    /// <paramref name="lastStop"/>: a translucent band with brighter edges.
     /// </summary>
     private static Sprite MakeRoad(string name, int lastStop)
     {
         const int w = RoadPixelWidth;
         const int h = (int)TrackHeight;
         var sprite = new Sprite(name, w, h);
-        var pixels = sprite.Pixels;
         var top = lastStop >= StopsPerTrack ? TrackHeight / 2f : StopPosition(lastStop).Y;
-        for (var row = 0; row < h; row++)
+        var dots = DotPositions(top);
+        // A picture this tall is painted a strip at a time, so the canvas stays small. Each pixel's paint depends on
+        // that pixel alone, so the strips meet without a seam.
+        var canvas = new PixelCanvas(w, RoadStripRows);
+        var band = canvas.CreateMask();
+        var rim = canvas.CreateMask();
+        for (var y0 = 0; y0 < h; y0 += RoadStripRows)
         {
-            var y = TrackHeight / 2f - row - 0.5f;
-            if (y > top) { continue; }
-            var centre = RoadX(y) + w / 2f;
-            var slope = RoadX(y + 0.5f) - RoadX(y - 0.5f);
-            // Across the road the distance shrinks with the slope; this keeps the band's width even on the bends.
-            var squeeze = 1f / MathF.Sqrt(1f + slope * slope);
-            var reach = (RoadHalfWidth + 2f) / squeeze;
-            var from = Math.Max(0, (int)(centre - reach));
-            var to = Math.Min(w - 1, (int)(centre + reach) + 1);
-            for (var x = from; x <= to; x++)
+            // The strip runs y down from its top row; the road's curve is y up from the track's middle.
+            var stripTop = y0;
+            var road = Shape.CurveBand(y => RoadX(TrackHeight / 2f - y - stripTop) + w / 2f, RoadHalfWidth,
+                TrackHeight / 2f - top - stripTop, h - stripTop);
+            canvas.Clear();
+            band.Clear().Add(road);
+            // The rim peaks 3 px inside the band's edge and fades 3 px to either side of it.
+            rim.Clear().Add(Shape.Feather(Shape.Outline(Shape.Expand(road, -3f), 3f), 3f)).Multiply(band);
+            canvas.Fill(band, Color.White.WithAlpha(RoadBandAlpha)).Fill(rim, Color.White.WithAlpha(RoadRimAlpha));
+            foreach (var dot in dots)
             {
-                var d = MathF.Abs(x + 0.5f - centre) * squeeze;
-                var inside = Math.Clamp(RoadHalfWidth - d + 0.5f, 0f, 1f);
-                if (inside <= 0) { continue; }
-                // A white band with a brighter rim: both white, so only the alphas combine.
-                var rim = Math.Clamp(1f - MathF.Abs(d - (RoadHalfWidth - 3f)) / 3f, 0f, 1f) * RoadRimAlpha * inside;
-                var alpha = rim + RoadBandAlpha * inside * (1 - rim);
-                pixels[row * w + x] = new Color32(255, 255, 255, (byte)(alpha * 255f + 0.5f));
+                var centre = new Vector2(dot.X + w / 2f, TrackHeight / 2f - dot.Y - stripTop);
+                if (centre.Y < -DotReach || centre.Y > RoadStripRows + DotReach) { continue; }
+                canvas.Fill(Shape.Feather(Shape.Circle(centre + new Vector2(0, 3), DotRadius), 3f), new Color(0.1f, 0.05f, 0.2f, 0.35f))
+                    .Fill(Shape.Circle(centre, DotRadius), Color.FromHex("#FFFDF2"));
             }
-        }
-        foreach (var dot in DotPositions(top))
-        {
-            DrawDot(pixels, w, h, new Vector2(dot.X + w / 2f, TrackHeight / 2f - dot.Y));
+            canvas.WriteTo(sprite, 0, y0);
         }
         sprite.MarkChanged();
         return sprite;
@@ -317,37 +317,6 @@ public static class MapArt
             if (clear) { dots.Add(point); }
         }
         return dots;
-    }
-
-    private static void DrawDot(Span<Color32> pixels, int w, int h, Vector2 centre)
-    {
-        var shadowAt = centre + new Vector2(0, 3);
-        var reach = (int)(DotRadius + 4);
-        for (var y = (int)centre.Y - reach; y <= (int)centre.Y + reach + 3; y++)
-        {
-            if (y < 0 || y >= h) { continue; }
-            for (var x = (int)centre.X - reach; x <= (int)centre.X + reach; x++)
-            {
-                if (x < 0 || x >= w) { continue; }
-                var p = new Vector2(x + 0.5f, y + 0.5f);
-                var shade = Math.Clamp((DotRadius + 1.5f - Vector2.Distance(p, shadowAt)) / 3f, 0f, 1f);
-                Blend(ref pixels[y * w + x], new Color(0.1f, 0.05f, 0.2f, 0.35f), shade);
-                var cover = Math.Clamp(DotRadius - Vector2.Distance(p, centre) + 0.5f, 0f, 1f);
-                Blend(ref pixels[y * w + x], Color.FromHex("#FFFDF2"), cover);
-            }
-        }
-    }
-
-    /// <summary>"Over" of a straight-alpha colour at a coverage onto a straight-alpha pixel.</summary>
-    private static void Blend(ref Color32 pixel, Color color, float coverage)
-    {
-        if (coverage <= 0) { return; }
-        var src = color.A * coverage;
-        var dst = pixel.A / 255f;
-        var outA = src + dst * (1 - src);
-        if (outA <= 0) { return; }
-        float Mix(float s, byte d) => (s * src + d / 255f * dst * (1 - src)) / outA;
-        pixel = new Color(Mix(color.R, pixel.R), Mix(color.G, pixel.G), Mix(color.B, pixel.B), outA).ToColor32();
     }
 
     /// <summary>White, clear at the bottom and opaque at the top: tinted over a plain ground it makes a gradient.</summary>

@@ -75,12 +75,21 @@ public sealed class PixelCanvas
             return this;
         }
         var coverage = mask.Values;
-        var colors = _row.AsSpan(0, area.Width);
         for (var y = area.Y0; y < area.Y1; y++)
         {
-            brush.SampleRow(area.X0, y, colors);
-            var cover = coverage.Slice(y * Width + area.X0, area.Width);
-            var target = _pixels.AsSpan(y * Width + area.X0, area.Width);
+            // Only the covered run of the row is sampled: a thin shape across a wide mask leaves most of it empty.
+            var row = coverage.Slice(y * Width + area.X0, area.Width);
+            var first = row.IndexOfAnyExcept(0f);
+            if (first < 0)
+            {
+                continue;
+            }
+            var x0 = area.X0 + first;
+            var length = row.LastIndexOfAnyExcept(0f) - first + 1;
+            var colors = _row.AsSpan(0, length);
+            brush.SampleRow(x0, y, colors);
+            var cover = coverage.Slice(y * Width + x0, length);
+            var target = _pixels.AsSpan(y * Width + x0, length);
             for (var i = 0; i < target.Length; i++)
             {
                 var c = cover[i] * opacity;
@@ -161,6 +170,26 @@ public sealed class PixelCanvas
             target[i] = ToColor32(_pixels[i]);
         }
         sprite.MarkChanged();
+    }
+
+    /// <summary>
+    /// Copies the canvas into a larger sprite with its top-left corner at (x, y), y down as on the canvas; what falls
+    /// outside the sprite is left out. The caller marks the sprite changed once it is complete.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public void WriteTo(Sprite sprite, int x, int y)
+    {
+        var area = new PixelBounds(x, y, x + Width, y + Height).Intersect(new PixelBounds(0, 0, sprite.Width, sprite.Height));
+        var target = sprite.Pixels;
+        for (var row = area.Y0; row < area.Y1; row++)
+        {
+            var from = (row - y) * Width - x;
+            var to = row * sprite.Width;
+            for (var column = area.X0; column < area.X1; column++)
+            {
+                target[to + column] = ToColor32(_pixels[from + column]);
+            }
+        }
     }
 
     public Sprite ToSprite(string name, float pixelsPerUnit = 100f, Vector2? pivot = null)

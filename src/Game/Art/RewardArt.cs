@@ -52,8 +52,6 @@ public static class RewardArt
         ("Gold", Color.FromHex("#FFE27A"), Color.FromHex("#E89400"), Color.FromHex("#E8384F")),
     ];
 
-    public static IReadOnlyList<string> GiftColours { get; } = [.. Gifts.Select(g => g.Name)];
-
     public static string GiftBase(string colour) => GiftBasePrefix + colour;
 
     public static string GiftLid(string colour) => GiftLidPrefix + colour;

@@ -85,6 +85,17 @@ public abstract class Shape
         _ => throw new ArgumentException($"{shape.GetType().Name} has no outline", nameof(shape)),
     };
 
+    /// <summary>The shape with its edge faded over <paramref name="width"/> pixels, centred on its outline: a soft shadow without a blur.</summary>
+    public static Shape Feather(Shape shape, float width) => shape switch
+    {
+        DistanceShape d => new FeatheredShape(d, width),
+        _ => throw new ArgumentException($"{shape.GetType().Name} cannot be feathered", nameof(shape)),
+    };
+
+    /// <summary>A band of even width along the curve x = middle(y) from <paramref name="top"/> down to <paramref name="bottom"/>.</summary>
+    public static Shape CurveBand(Func<float, float> middle, float halfWidth, float top, float bottom) =>
+        new CurveBandShape(middle, halfWidth, top, bottom);
+
     /// <summary>
     /// The shape grown by <paramref name="amount"/> pixels all round (shrunk when negative): drawn beneath the
     /// shape in a dark tone it gives an outer outline without lines where parts overlap.

@@ -80,9 +80,15 @@ public partial class Bubble
             }
         }
         DestroyMatchColors(controller != null ? controller.SeekAndDestroyAloneBubble : null, false, false);
-        ShotSettled?.Invoke(this);
+        s_shotSettled.Value?.Invoke(this);
     }
 
+    private static readonly SessionValue<Action<Bubble>?> s_shotSettled = new();
+
     /// <summary>Raised when a shot has settled and its resolution has begun: the aim line forgets its path.</summary>
-    public static event Action<Bubble>? ShotSettled;
+    public static event Action<Bubble>? ShotSettled
+    {
+        add => s_shotSettled.Value += value;
+        remove => s_shotSettled.Value -= value;
+    }
 }

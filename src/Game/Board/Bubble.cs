@@ -183,7 +183,11 @@ public partial class Bubble : GameItem
     public bool IsGhostBubble
     {
         get => _IsGhostBubble;
-        set => _IsGhostBubble = value;
+        set
+        {
+            _IsGhostBubble = value;
+            HostMesh?.RefreshBoardCell();
+        }
     }
 
     /// <summary>A ghost's intangible state: passed through by shots, never in a colour group, still hangs.</summary>
@@ -194,6 +198,7 @@ public partial class Bubble : GameItem
         {
             if (!_IsGhostBubble || _IsFalling || _Destroyed) { return; }
             _IsGhostStatus = value;
+            HostMesh?.RefreshBoardCell();
             if (_CircleCollider != null) { _CircleCollider.Enabled = !value; }
             Animator?.Play(value ? "Ball05_Ghost" : "Ball05_Entity");
         }
@@ -209,8 +214,6 @@ public partial class Bubble : GameItem
             if (_TrailEffect != null) { _TrailEffect.Emitting = value; }
         }
     }
-
-    public ParticleEmitter? TrailEffect => _TrailEffect;
 
     /// <summary>Intangible ghosts take no part in colour groups.</summary>
     public bool IsIntangible => _IsGhostBubble && _IsGhostStatus;
@@ -242,13 +245,12 @@ public partial class Bubble : GameItem
         var creator = BubbleCreator.Instance;
         if (creator != null && HostMesh != null)
         {
-            var kind = Type;
-            foreach (var mesh in creator.GetMeshsAround(HostMesh, true))
+            var board = creator.BoardWithKinds();
+            var startCell = start.HostMesh?.Index ?? -1;
+            var count = board.ColourGroup(HostMesh.Index, (int)Type, startCell);
+            for (var i = startCell >= 0 ? 1 : 0; i < count; i++)
             {
-                var x = mesh.Occupied;
-                if (x == null || x.IsIntangible || !IsSameColor(kind, x)) { continue; }
-                if (!result.Contains(x)) { result.Add(x); }
-                CheckNextNearestColor(creator, x, kind, result);
+                if (creator.Meshes[board.Found(i)].Occupied is { } x && x != start) { result.Add(x); }
             }
         }
         if (isSort)
@@ -264,21 +266,6 @@ public partial class Bubble : GameItem
         return [.. result];
     }
 
-    /// <summary>The neighbour-side step of the group search: continues the fill from y with kind t.</summary>
-    private static void CheckNextNearestColor(BubbleCreator creator, Bubble y, BubbleType t, List<Bubble> result)
-    {
-        if (y.HostMesh == null || y.IsIntangible) { return; }
-        if (BubbleKinds.IsTwoColor(t) && y.BubbleTypes.Count == 1) { t = y.BubbleTypes[0]; }
-        foreach (var mesh in creator.GetMeshsAround(y.HostMesh, true))
-        {
-            var z = mesh.Occupied;
-            if (z == null || z.IsIntangible || !IsSameColor(t, z) || result.Contains(z)) { continue; }
-            result.Add(z);
-            if (BubbleKinds.IsTwoColor(t)) { t = z.Type; }
-            CheckNextNearestColor(creator, z, t, result);
-        }
-    }
-
     /// <summary>
     /// Whether this bubble hangs: it is known to, touches the top, is a cobweb bubble touching another, or a
     /// touching neighbour hangs. <paramref name="bubbles"/> collects the unattached group when it does not.
@@ -288,19 +275,21 @@ public partial class Bubble : GameItem
         var controller = GameController.Instance;
         var creator = BubbleCreator.Instance;
         if (controller == null || creator == null) { return true; }
-        if (controller.ControlBubbleArray.Contains(this)) { return Anchor(controller, bubbles); }
-        var topY = creator.TopBorder?.Position.Y ?? float.MaxValue;
-        if (topY - Transform.Position.Y <= TopHangDistance) { return Anchor(controller, bubbles); }
-        ConnectNearBubble();
-        if (_IsCobweb && AdjacentBubbles.Count > 0) { return Anchor(controller, bubbles); }
-        bubbles.Add(this);
-        foreach (var a in AdjacentBubbles)
+        var rule = new HangingBubbles(controller, creator, this);
+        if (HostMesh == null)
         {
-            if (a == null || a == this || a.GameObject.Layer != GameLayers.Bubble) { continue; }
-            var d = Vector3.Distance(a.Transform.Position, Transform.Position);
-            if (d > 0 && d <= TouchDistance && !bubbles.Contains(a) && a.CheckNearestBubble(bubbles)) { return true; }
+            // Off the grid a bubble has no neighbours to hang from.
+            if (rule.IsHeld(this)) { return Anchor(controller, bubbles); }
+            bubbles.Add(this);
+            return false;
         }
-        return false;
+        var board = creator.BoardModel;
+        var hangs = board.Hangs(HostMesh.Index, ref rule);
+        for (var i = 0; i < board.FoundCount; i++)
+        {
+            if (rule.At(board.Found(i)) is { } b) { bubbles.Add(b); }
+        }
+        return hangs && Anchor(controller, bubbles);
     }
 
     private static bool Anchor(GameController controller, List<Bubble> bubbles)

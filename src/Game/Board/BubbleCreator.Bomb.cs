@@ -10,25 +10,11 @@ public sealed partial class BubbleCreator
     public void CalculateBombArea(Mesh mesh, List<Bubble> list)
     {
         list.Clear();
-        var r = mesh.Row;
-        var c = mesh.Column;
-        // The rows next to a shifted row reach one column further right than those next to an unshifted one.
-        var o = (r % 2 == 1) != (LevelData.FirstLineOffset != 0) ? -1 : -2;
-        AddArea(r - 2, c - 1, c + 1, list);
-        AddArea(r - 1, c + o, c + o + 3, list);
-        AddArea(r, c - 2, c + 2, list);
-        AddArea(r + 1, c + o, c + o + 3, list);
-        AddArea(r + 2, c - 1, c + 1, list);
-    }
-
-    private void AddArea(int row, int fromColumn, int toColumn, List<Bubble> list)
-    {
-        if (row < 0 || row >= _MaxRow) { return; }
-        for (var col = Math.Max(0, fromColumn); col <= toColumn && col < _MaxColumn; col++)
+        Span<int> area = stackalloc int[Model.BoardModel.MaxBlast];
+        var count = BoardModel.BlastArea(mesh.Index, area);
+        for (var i = 0; i < count; i++)
         {
-            var index = row * COLUMNS + col;
-            if (index >= Meshes.Count) { continue; }
-            var cell = Meshes[index];
+            var cell = Meshes[area[i]];
             if (cell.MyCollider != null) { cell.MyCollider.Enabled = true; }
             cell.ShowHint(true);
             if (cell.Occupied is { } bubble && !list.Contains(bubble)) { list.Add(bubble); }

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using HexPop.Board.Model;
 using HexPop.Board.Specials;
 using HexPop.Engine.Drawing;
 using HexPop.Engine.Objects;
@@ -20,14 +21,16 @@ namespace HexPop.Board;
 /// </summary>
 public sealed partial class BubbleCreator : Behaviour
 {
-    public const int COLUMNS = 11;
-    public const int ROWS = 70;
+    public const int COLUMNS = BoardModel.Columns;
+    public const int ROWS = BoardModel.Rows;
     public const float MESH_OFFSET = 0.26085f;
 
     /// <summary>The board's move counts this much world height per row.</summary>
     public const float RowMoveHeight = 0.505f;
 
-    public static BubbleCreator? Instance { get; private set; }
+    private static readonly SessionValue<BubbleCreator?> s_instance = new();
+
+    public static BubbleCreator? Instance { get => s_instance.Value; private set => s_instance.Value = value; }
 
     // Scene references.
     public Transform? MapTrans;
@@ -49,6 +52,9 @@ public sealed partial class BubbleCreator : Behaviour
     public Template? UFOPrefab;
 
     public List<Mesh> Meshes = [];
+
+    // The cells' contents as the board's rules read them; every cell writes into it as it fills and empties.
+    private readonly BoardModel _board = new(ROWS);
     private int _MaxRow;
     private int _MaxColumn;
     private int _LastRow;
@@ -153,14 +159,9 @@ public sealed partial class BubbleCreator : Behaviour
     public int CurLevelShootBubbleNum => _CurLevelShootBubbleNum;
     public bool IsBubbleSwitching => _IsBubbleSwitching;
     public bool IsShotLoading => _IsShotLoading;
-    public bool IsTapToSkip => _IsTapToSkip;
-    public IReadOnlyList<BubbleType> AliveTypes => _AliveTypes;
-    public int LastRow => _LastRow;
     public int MaxRow => _MaxRow;
     public int MaxColumn => _MaxColumn;
-    public int ShootBubbleGenIndex => _ShootBubbleGenIndex;
     public int SameBubbleGenTime => _SameBubbleGenTime;
-    public BubbleType LastGenBubbleType => _LastGenBubbleType;
     public int CurShootIndex => _CurShootIndex;
     public int ChangeColorIndex => _ChangeColorIndex;
 
@@ -267,11 +268,14 @@ public sealed partial class BubbleCreator : Behaviour
         var mesh = obj.GetComponent<Mesh>() ?? obj.AddComponent<Mesh>();
         mesh.Row = row;
         mesh.Column = column;
+        _board.EnsureCells(mesh.Index + 1);
+        mesh.BoardModel = _board;
+        mesh.RefreshBoardCell();
         return mesh;
     }
 
     /// <summary>Odd rows are shifted with offset 0; with any other offset the even rows (row 0 included) are.</summary>
-    public static float RowShift(int row) => (row % 2 == 1) != (LevelData.FirstLineOffset != 0) ? MESH_OFFSET : 0f;
+    public static float RowShift(int row) => BoardModel.IsShiftedRow(row, LevelData.FirstLineOffset != 0) ? MESH_OFFSET : 0f;
 
     private void PlaceMesh(Mesh mesh, int row, int column)
     {
@@ -280,6 +284,7 @@ public sealed partial class BubbleCreator : Behaviour
         var pitch = mesh.Transform.LocalScale;
         mesh.Transform.LocalPosition = new Vector3(s + basePos.X + pitch.X * column, basePos.Y - pitch.Y * row, basePos.Z);
         mesh.Offset = s;
+        _board.SetShifted(row, s != 0);
     }
 
     // ---- B. Board queries --------------------------------------------------------------------------------------
@@ -307,30 +312,40 @@ public sealed partial class BubbleCreator : Behaviour
     public void GetMeshsAround(Mesh mesh, bool getDock, List<Mesh> into)
     {
         into.Clear();
-        for (var row = getDock ? mesh.Row - 1 : mesh.Row; row <= mesh.Row + 1; row++)
+        var board = BoardModel;
+        Span<int> cells = stackalloc int[BoardModel.MaxAround];
+        var count = getDock ? board.FilledAround(mesh.Index, cells) : board.DockCells(mesh.Index, cells);
+        for (var i = 0; i < count; i++) { into.Add(Meshes[cells[i]]); }
+    }
+
+    /// <summary>The board's rules over the cells in play.</summary>
+    public BoardModel BoardModel
+    {
+        get
         {
-            if (row < 0 || row >= _MaxRow) { continue; }
-            int from, to;
-            if (row == mesh.Row) { (from, to) = (mesh.Column - 1, mesh.Column + 1); }
-            else if (mesh.Offset == 0) { (from, to) = (mesh.Column - 1, mesh.Column); }
-            else { (from, to) = (mesh.Column, mesh.Column + 1); }
-            for (var col = from; col <= to; col++)
-            {
-                if (col < 0 || col >= _MaxColumn) { continue; }
-                var index = row * COLUMNS + col;
-                if (index >= Meshes.Count) { continue; }
-                var cell = Meshes[index];
-                var occupant = cell.Occupied;
-                if (getDock)
-                {
-                    if (occupant != null) { into.Add(cell); }
-                }
-                else if (occupant == null || occupant.IsIntangible)
-                {
-                    into.Add(cell);
-                }
-            }
+            _board.SetBounds(_MaxRow, _MaxColumn, Meshes.Count);
+            return _board;
         }
+    }
+
+    /// <summary>
+    /// The board with every bubble's kind, colours and cobweb read in, for the searches that look at colours
+    /// (those change in many ways during a shot, so they are read when asked for).
+    /// </summary>
+    public BoardModel BoardWithKinds()
+    {
+        var board = BoardModel;
+        for (var i = 0; i < Meshes.Count; i++)
+        {
+            var cell = Meshes[i];
+            cell.RefreshBoardCell();
+            if (cell.Occupied is not { } b) { continue; }
+            var colours = 0u;
+            foreach (var t in b.BubbleTypes) { colours |= 1u << (int)t; }
+            board.SetKind(i, (int)b.Type, colours, b.BubbleTypes.Count == 1 ? (int)b.BubbleTypes[0] : -1);
+            board.SetCobweb(i, b.IsCobweb);
+        }
+        return board;
     }
 
     /// <summary>The black hole of the first occupied neighbour cell that holds one, or null.</summary>
@@ -426,6 +441,4 @@ public sealed partial class BubbleCreator : Behaviour
             AudioManager.Instance?.PlaySound(AudioDictionary.AudioType.BUBBLE_BLAST);
         }
     }
-
-    internal static void ResetInstance() => Instance = null;
 }

@@ -25,7 +25,6 @@ public sealed partial class GameController
     public const int MaxFlightPlanningPasses = 4;
 
     public List<FlyBubble> moveBubbles = [];
-    public int testCount;
 
     private readonly List<Collider2D> _nudgeScratch = [];
 

@@ -13,10 +13,14 @@ namespace HexPop.Board;
 /// </summary>
 public sealed partial class GameController : Behaviour
 {
-    public static GameController? Instance { get; private set; }
+    private static readonly SessionValue<GameController?> s_instance = new();
+
+    public static GameController? Instance { get => s_instance.Value; private set => s_instance.Value = value; }
+
+    private static readonly SessionValue<BubbleType?> s_runningQuestKind = new();
 
     /// <summary>The kind of the collect quest running in this level, set by the quest widget; null when none runs.</summary>
-    public static BubbleType? RunningQuestKind { get; set; }
+    public static BubbleType? RunningQuestKind { get => s_runningQuestKind.Value; set => s_runningQuestKind.Value = value; }
 
     private bool _IsLoseControl;
     private GameItem? _CurPreparedItem;
@@ -122,6 +126,4 @@ public sealed partial class GameController : Behaviour
             if (obj.Layer == GameLayers.Bubble) { obj.GetComponent<Bubble>()?.ConnectNearBubble(); }
         }
     }
-
-    internal static void ResetInstance() => Instance = null;
 }

@@ -51,8 +51,6 @@ public abstract class GameItem : Behaviour
 
     public bool IsFalling => _IsFalling;
 
-    public bool IsHitAnimStarted => _IsHitAnimStarted;
-
     public CircleCollider2D? CircleCollider => _CircleCollider;
 
     /// <summary>The radius the aim line casts with: the collider's radius less the offset, the offset kept below it.</summary>

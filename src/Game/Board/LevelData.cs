@@ -15,27 +15,33 @@ public static class LevelData
     public const int TotalLevel = 986;
 
     private const int NotLoaded = int.MinValue;
-    private static LevelFile s_level = new();
-    private static int s_currentPlayLevel = NotLoaded;
-    private static int s_maxUnlockLevelNum = NotLoaded;
+    private static readonly SessionValue<LevelFile> s_level = new(() => new LevelFile());
+    private static readonly SessionValue<int> s_currentPlayLevel = new(() => NotLoaded);
+    private static readonly SessionValue<int> s_maxUnlockLevelNum = new(() => NotLoaded);
 
-    public static int[] Map => s_level.Map;
-    public static List<int> Cobwebs => s_level.Cobwebs;
-    public static List<int> Spiders => s_level.Spiders;
-    public static Dictionary<int, int> Ghosts => s_level.Ghosts;
-    public static int FirstLineOffset => s_level.FirstLineOffset;
+    public static int[] Map => s_level.Value.Map;
+    public static List<int> Cobwebs => s_level.Value.Cobwebs;
+    public static List<int> Spiders => s_level.Value.Spiders;
+    public static Dictionary<int, int> Ghosts => s_level.Value.Ghosts;
+    public static int FirstLineOffset => s_level.Value.FirstLineOffset;
 
     /// <summary>Shots the level file gives; 0 when it gives none.</summary>
-    public static int _LevelShootableBubbleNum => s_level.ShootBubbleNum;
+    public static int _LevelShootableBubbleNum => s_level.Value.ShootBubbleNum;
+
+    private static readonly SessionValue<int> s_assistancePropAdWatchTime = new();
 
     /// <summary>Rewarded videos watched for a level-boost prop since the last report.</summary>
-    public static int AssistancePropAdWatchTime;
+    public static int AssistancePropAdWatchTime { get => s_assistancePropAdWatchTime.Value; set => s_assistancePropAdWatchTime.Value = value; }
+
+    private static readonly SessionValue<string?> s_lastLoadProblem = new();
 
     /// <summary>Why the last level could not be read, with the resource and line; null after a good read.</summary>
-    public static string? LastLoadProblem { get; private set; }
+    public static string? LastLoadProblem { get => s_lastLoadProblem.Value; private set => s_lastLoadProblem.Value = value; }
+
+    private static readonly SessionValue<string?> s_lastLoadPlace = new();
 
     /// <summary>The file and line of the last load fault ("Levels/12, line 3"); null after a good read.</summary>
-    public static string? LastLoadPlace { get; private set; }
+    public static string? LastLoadPlace { get => s_lastLoadPlace.Value; private set => s_lastLoadPlace.Value = value; }
 
     private static Engine.Storage.IPrefs Prefs => GameRuntime.Current.Prefs;
 
@@ -44,8 +50,8 @@ public static class LevelData
         get
         {
             if (GameDatabase.IsChallengeMode) { return Math.Max(1, Prefs.GetInt("ChanllengeOpenLevel", 1)); }
-            if (s_currentPlayLevel == NotLoaded) { s_currentPlayLevel = StoredLevel("OpenLevel", 1); }
-            return s_currentPlayLevel;
+            if (s_currentPlayLevel.Value == NotLoaded) { s_currentPlayLevel.Value = StoredLevel("OpenLevel", 1); }
+            return s_currentPlayLevel.Value;
         }
         set
         {
@@ -64,7 +70,7 @@ public static class LevelData
                     ["level_num"] = value.ToString(CultureInfo.InvariantCulture),
                 });
             }
-            s_currentPlayLevel = value;
+            s_currentPlayLevel.Value = value;
             Prefs.SetInt("OpenLevel", value);
         }
     }
@@ -73,8 +79,8 @@ public static class LevelData
     {
         get
         {
-            if (s_maxUnlockLevelNum == NotLoaded) { s_maxUnlockLevelNum = StoredLevel("MaxUnlockLevelNum", CurrentPlayLevel); }
-            return s_maxUnlockLevelNum;
+            if (s_maxUnlockLevelNum.Value == NotLoaded) { s_maxUnlockLevelNum.Value = StoredLevel("MaxUnlockLevelNum", CurrentPlayLevel); }
+            return s_maxUnlockLevelNum.Value;
         }
         set
         {
@@ -85,7 +91,7 @@ public static class LevelData
                 value = TotalLevel;
                 passed = TotalLevel;
             }
-            s_maxUnlockLevelNum = value;
+            s_maxUnlockLevelNum.Value = value;
             Prefs.SetInt("MaxUnlockLevelNum", value);
             AnalyticsAgent.SendEvent("save_passed_level_num", new Dictionary<string, string>
             {
@@ -99,7 +105,7 @@ public static class LevelData
     public static void LoadLevel(Action<int, int, int> callback)
     {
         if (!LoadDataFromLocal(CurrentPlayLevel)) { return; }
-        callback(BubbleCreator.ROWS, BubbleCreator.COLUMNS, s_level.ShootBubbleNum);
+        callback(BubbleCreator.ROWS, BubbleCreator.COLUMNS, s_level.Value.ShootBubbleNum);
     }
 
     /// <summary>Like <see cref="LoadLevel"/>, telling the caller why when the level cannot be read.</summary>
@@ -110,7 +116,7 @@ public static class LevelData
             onFailure(LastLoadProblem ?? "the level could not be read");
             return;
         }
-        callback(BubbleCreator.ROWS, BubbleCreator.COLUMNS, s_level.ShootBubbleNum);
+        callback(BubbleCreator.ROWS, BubbleCreator.COLUMNS, s_level.Value.ShootBubbleNum);
     }
 
     /// <summary>Reads and parses a level's file; false when it is missing or malformed (the parsed level is then kept).</summary>
@@ -131,24 +137,7 @@ public static class LevelData
             LastLoadPlace = $"{name}, line {error!.Line}";
             return false;
         }
-        s_level = parsed;
-        LastLoadProblem = null;
-        LastLoadPlace = null;
-        return true;
-    }
-
-    /// <summary>Parses a level text into the current level; false (and the current level emptied) when it is malformed.</summary>
-    public static bool ProcessGameDataFromString(string text)
-    {
-        s_level = new LevelFile();
-        var parsed = LevelFileParser.Parse(text, out var error, TableKinds());
-        if (parsed == null)
-        {
-            LastLoadProblem = error?.ToString();
-            LastLoadPlace = $"line {error!.Line}";
-            return false;
-        }
-        s_level = parsed;
+        s_level.Value = parsed;
         LastLoadProblem = null;
         LastLoadPlace = null;
         return true;
@@ -162,7 +151,7 @@ public static class LevelData
     }
 
     /// <summary>The kind number fixed for a deal number, or −1.</summary>
-    public static int GetBornBubbleModuleByIndex(int index) => s_level.Born.GetValueOrDefault(index, -1);
+    public static int GetBornBubbleModuleByIndex(int index) => s_level.Value.Born.GetValueOrDefault(index, -1);
 
     /// <summary>Keeps the better of the stored and the new stars.</summary>
     public static void SaveLevelStar(int level, int stars)
@@ -176,17 +165,6 @@ public static class LevelData
     /// <summary>A stored level number; one outside 1 to the last level is damaged and reads as the default.</summary>
     private static int StoredLevel(string key, int defaultValue) =>
         Prefs.GetInt(key, defaultValue) is var n and >= 1 and <= TotalLevel ? n : defaultValue;
-
-    /// <summary>Forgets the caches and the parsed level (a new session or a test).</summary>
-    public static void Reset()
-    {
-        s_level = new LevelFile();
-        s_currentPlayLevel = NotLoaded;
-        s_maxUnlockLevelNum = NotLoaded;
-        AssistancePropAdWatchTime = 0;
-        LastLoadProblem = null;
-        LastLoadPlace = null;
-    }
 
     /// <summary>The kinds of the board's kind table in level-file order, or null when no table is loaded.</summary>
     private static List<GameItemModule.BubbleType>? TableKinds() =>

@@ -11,7 +11,9 @@ public sealed class LevelEditorBase : Behaviour
 {
     public const string TemplateName = "@LevelEditorBase";
 
-    public static LevelEditorBase? Instance { get; private set; }
+    private static readonly SessionValue<LevelEditorBase?> s_instance = new();
+
+    public static LevelEditorBase? Instance { get => s_instance.Value; private set => s_instance.Value = value; }
 
     public List<GameItemModule> ItemModules = [];
 
@@ -35,16 +37,4 @@ public sealed class LevelEditorBase : Behaviour
     /// <summary>Entry n counting from 1, or null outside the table.</summary>
     public GameItemModule? GetModuleByNumber(int number) =>
         number >= 1 && number <= ItemModules.Count ? ItemModules[number - 1] : null;
-
-    /// <summary>The number (from 1) of the first entry of a kind; 0 when absent.</summary>
-    public int NumberOf(BubbleType type)
-    {
-        for (var i = 0; i < ItemModules.Count; i++)
-        {
-            if (ItemModules[i].Type == type) { return i + 1; }
-        }
-        return 0;
-    }
-
-    internal static void ResetInstance() => Instance = null;
 }

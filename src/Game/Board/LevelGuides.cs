@@ -20,5 +20,7 @@ public interface ILevelGuides
 /// <summary>Holds the guide manager of the running board scene, if any.</summary>
 public static class LevelGuides
 {
-    public static ILevelGuides? Current { get; set; }
+    private static readonly SessionValue<ILevelGuides?> s_current = new();
+
+    public static ILevelGuides? Current { get => s_current.Value; set => s_current.Value = value; }
 }

@@ -1,3 +1,4 @@
+using HexPop.Board.Model;
 using HexPop.Engine.Objects;
 using HexPop.Engine.Physics;
 
@@ -24,6 +25,9 @@ public sealed class Mesh : Behaviour
 
     public int Index => Row * BubbleCreator.COLUMNS + Column;
 
+    /// <summary>The board's model this cell reports its contents to.</summary>
+    internal BoardModel? BoardModel;
+
     /// <summary>
     /// The bubble in the cell. Writing a bubble into a cell that still holds a live one (an intangible ghost being
     /// replaced by a shot) destroys the old one at once; writing none leaves the old bubble's cell reference alone.
@@ -43,8 +47,15 @@ public sealed class Mesh : Behaviour
             }
             if (value != null) { value.HostMesh = this; }
             _occupied = value;
+            RefreshBoardCell();
         }
     }
+
+    /// <summary>A shot may settle here: the cell is empty or holds an intangible ghost.</summary>
+    public bool IsOpen => BoardModel?.IsOpen(Index) ?? _occupied == null;
+
+    /// <summary>Tells the board's model what the cell holds now (also when the bubble in it turns passable).</summary>
+    public void RefreshBoardCell() => BoardModel?.SetCell(Index, _occupied != null, _occupied?.IsIntangible ?? false);
 
     protected override void Awake()
     {

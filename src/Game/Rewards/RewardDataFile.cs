@@ -19,8 +19,10 @@ public static class RewardDataFile
         Converters = { new JsonStringEnumConverter(allowIntegerValues: false) },
     };
 
+    private static readonly SessionValue<TextWriter> s_errors = new(() => Console.Error);
+
     /// <summary>Where problems are told; tests listen here.</summary>
-    internal static TextWriter Errors { get; set; } = Console.Error;
+    internal static TextWriter Errors { get => s_errors.Value; set => s_errors.Value = value; }
 
     /// <summary>
     /// The table at <paramref name="path"/> read by <paramref name="parse"/> (which answers null and a problem for a

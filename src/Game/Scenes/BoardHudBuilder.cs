@@ -9,9 +9,8 @@ using HexPop.Engine.Objects;
 using HexPop.Engine.UI;
 using HexPop.Screens.Popups;
 using HexPop.Shots.Aim;
-using Color = HexPop.Engine.Mathematics.Color;
-
 using static HexPop.Scenes.UiBuild;
+using Color = HexPop.Engine.Mathematics.Color;
 
 namespace HexPop.Scenes;
 

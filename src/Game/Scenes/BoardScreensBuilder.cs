@@ -8,9 +8,8 @@ using HexPop.Engine.Objects;
 using HexPop.Engine.UI;
 using HexPop.Screens.Level;
 using HexPop.Screens.Popups;
-using Color = HexPop.Engine.Mathematics.Color;
-
 using static HexPop.Scenes.UiBuild;
+using Color = HexPop.Engine.Mathematics.Color;
 
 namespace HexPop.Scenes;
 

@@ -1,12 +1,12 @@
+using System.Numerics;
 using HexPop.Art;
 using HexPop.Art.Clips;
-using HexPop.Board.Specials;
 using HexPop.Board;
+using HexPop.Board.Specials;
 using HexPop.Engine;
 using HexPop.Engine.Drawing;
 using HexPop.Engine.Objects;
 using HexPop.Engine.Physics;
-using System.Numerics;
 
 namespace HexPop.Scenes;
 
@@ -18,8 +18,10 @@ public static class BoardTemplates
 {
     public const string MeshTemplate = "Mesh";
 
+    private static readonly SessionValue<List<string>> s_problems = new(() => []);
+
     /// <summary>Problems met while reading the kind table, for the start-up report.</summary>
-    public static List<string> Problems { get; } = [];
+    public static List<string> Problems => s_problems.Value;
 
     public static void Register(GameRuntime rt)
     {

@@ -5,10 +5,9 @@ using HexPop.Engine.Objects;
 using HexPop.Engine.UI;
 using HexPop.Screens.Controls;
 using HexPop.Screens.Level;
-using Color = HexPop.Engine.Mathematics.Color;
-
 using static HexPop.Scenes.BoardScreensBuilder;
 using static HexPop.Scenes.UiBuild;
+using Color = HexPop.Engine.Mathematics.Color;
 
 namespace HexPop.Scenes;
 

@@ -6,5 +6,7 @@ namespace HexPop.Scenes;
 /// </summary>
 public sealed record LaunchOptions(string? Scene = null, int? Level = null)
 {
-    public static LaunchOptions Current { get; set; } = new();
+    private static readonly SessionValue<LaunchOptions> s_current = new(() => new LaunchOptions());
+
+    public static LaunchOptions Current { get => s_current.Value; set => s_current.Value = value; }
 }

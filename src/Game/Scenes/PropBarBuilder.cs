@@ -7,9 +7,8 @@ using HexPop.Engine.Drawing;
 using HexPop.Engine.Objects;
 using HexPop.Engine.UI;
 using HexPop.Shots.Props;
-using Color = HexPop.Engine.Mathematics.Color;
-
 using static HexPop.Scenes.UiBuild;
+using Color = HexPop.Engine.Mathematics.Color;
 
 namespace HexPop.Scenes;
 

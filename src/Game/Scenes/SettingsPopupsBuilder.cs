@@ -28,7 +28,6 @@ public static class SettingsPopupsBuilder
     public const float ButtonSize = 170;
 
     private static readonly Color TextDark = Palette.TextDark;
-    private static readonly Color BlueEdge = Palette.Shade(Palette.ButtonBlue, -0.55f);
     private static readonly Color HintColour = Color.FromHex("#B09A86");
 
     /// <summary>The two popups on <paramref name="layer"/> (before the tip line, which shows over them) and their button.</summary>

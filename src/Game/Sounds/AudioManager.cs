@@ -11,7 +11,7 @@ namespace HexPop.Sounds;
 /// </summary>
 public sealed class AudioManager : Behaviour
 {
-    private static AudioManager? s_instance;
+    private static readonly SessionValue<AudioManager?> s_instance = new();
 
     // A music asked for while music was off; it starts when music is switched on.
     private AudioDictionary.BGMType? _musicWaiting;
@@ -29,7 +29,7 @@ public sealed class AudioManager : Behaviour
 
     /// <summary>The manager of the running game; null before the start scene made it.</summary>
     public static AudioManager? Instance =>
-        s_instance is { IsDestroyed: false } manager && GameRuntime.HasCurrent && manager.GameObject.Runtime == GameRuntime.Current
+        s_instance.Value is { IsDestroyed: false } manager && GameRuntime.HasCurrent && manager.GameObject.Runtime == GameRuntime.Current
             ? manager
             : null;
 
@@ -88,12 +88,9 @@ public sealed class AudioManager : Behaviour
         if (enable && _musicWaiting is { } waiting) { PlayMusic(waiting); }
     }
 
-    /// <summary>Forgets the registered manager (a new session or a test).</summary>
-    public static void Reset() => s_instance = null;
-
     protected override void Awake()
     {
-        s_instance = this;
+        s_instance.Value = this;
         GameObject.DontDestroyOnLoad(GameObject);
         SetMusicEnable(!GameDatabase.MusicDisable);
         SetSoundEnable(!GameDatabase.SoundDisable);
@@ -101,7 +98,7 @@ public sealed class AudioManager : Behaviour
 
     protected override void OnDestroy()
     {
-        if (s_instance == this) { s_instance = null; }
+        if (s_instance.Value == this) { s_instance.Value = null; }
     }
 
     private Engine.Audio.AudioClip? TakeIceClip()

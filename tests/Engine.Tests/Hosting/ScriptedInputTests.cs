@@ -43,12 +43,11 @@ public class ScriptedInputTests
     {
         const int length = 200_000;
         var script = ScriptedInput.TryParse("0 type " + new string('x', length), out _)!;
-        var driver = new PointerDriver();
+        var player = new ScriptPlayer(script, new PointerDriver(), p => p);
         var input = new InputState();
         var before = GC.GetAllocatedBytesForCurrentThread();
-        foreach (var e in script.TakeDue(0)) { driver.Apply(e, 960); }
         input.BeginFrame();
-        driver.WriteFrame(input);
+        player.Write(input, 1f / 60f);
         var typed = input.InputString;
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 

@@ -25,6 +25,8 @@ public class PixelCanvasTests
     [InlineData("expanded square", 40f * 40f + 4f * 40f * 5f + MathF.PI * 5f * 5f)]
     [InlineData("circle minus circle", MathF.PI * (30f * 30f - 15f * 15f))]
     [InlineData("circle and square", 40f * 40f)]
+    [InlineData("feathered circle", MathF.PI * (30f * 30f + 3f * 3f / 3f))]
+    [InlineData("slanted band", 20f * 1.118034f * 80f)]
     public void ShapesCoverTheirArea(string name, float expected)
     {
         var mask = new CoverageMask(100, 100).Add(Make(name));
@@ -59,6 +61,20 @@ public class PixelCanvasTests
             }
         }
         Assert.True(partial > 2 * MathF.PI * r * 0.5f, $"only {partial} soft edge pixels");
+    }
+
+    [Theory]
+    // Distances of pixel centres from the circle's centre; the fade runs from 27 to 33.
+    [InlineData(26.5f, 1f)]
+    [InlineData(29.5f, 0.583f)]
+    [InlineData(30.5f, 0.417f)]
+    [InlineData(32.5f, 0.083f)]
+    [InlineData(33.5f, 0f)]
+    public void FeatherFadesAcrossItsWidthCentredOnTheOutline(float distance, float coverage)
+    {
+        var mask = new CoverageMask(100, 100).Add(Shape.Feather(Shape.Circle(new Vector2(50f, 50.5f), 30f), 6f));
+
+        Assert.Equal(coverage, mask[(int)(50f + distance - 0.5f), 50], 2);
     }
 
     [Fact]
@@ -98,6 +114,24 @@ public class PixelCanvasTests
 
         var sprite = canvas.ToSprite("blend");
         Assert.Equal(new Color32(255, 255, 255, 128), sprite.GetPixel(1, 0));
+    }
+
+    [Fact]
+    public void WritesIntoPartOfALargerSpriteAndLeavesTheRest()
+    {
+        var sprite = new Sprite("strip target", 4, 4);
+        sprite.SetPixel(0, 0, new Color32(0, 255, 0, 255));
+        var canvas = new PixelCanvas(3, 2)
+            .Fill(Shape.Rectangle(0, 0, 1, 1), Color.Red)
+            .Fill(Shape.Rectangle(2, 0, 1, 1), Color.Blue);
+
+        // Two rows of the canvas would reach below the sprite: only the first lands.
+        canvas.WriteTo(sprite, 1, 3);
+
+        Assert.Equal(new Color32(255, 0, 0, 255), sprite.GetPixel(1, 3));
+        Assert.Equal(new Color32(0, 0, 255, 255), sprite.GetPixel(3, 3));
+        Assert.Equal(0, sprite.GetPixel(2, 3).A);
+        Assert.Equal(new Color32(0, 255, 0, 255), sprite.GetPixel(0, 0));
     }
 
     [Fact]
@@ -174,6 +208,9 @@ public class PixelCanvasTests
         "expanded square" => Shape.Expand(Shape.Polygon(Square(40f, 30.2f, 30.6f)), 5f),
         "circle minus circle" => Shape.Subtract(Shape.Circle(C, 30f), Shape.Circle(C + new Vector2(3f, -4f), 15f)),
         "circle and square" => Shape.Intersect(Shape.Circle(C, 45f), Shape.Rectangle(30.2f, 30.6f, 40f, 40f)),
+        "feathered circle" => Shape.Feather(Shape.Circle(C, 30f), 6f),
+        // Half a pixel across for every pixel down: the band's width is measured across it, not along the rows.
+        "slanted band" => Shape.CurveBand(y => 20f + 0.5f * y, 10f, 10f, 90f),
         _ => throw new ArgumentException(name),
     };
 

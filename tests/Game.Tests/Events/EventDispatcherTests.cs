@@ -8,9 +8,9 @@ public sealed class EventDispatcherTests : IDisposable
     private const string Key = GameEvent.GamePlay.OnMatchColorsDestroy;
     private readonly List<string> _calls = [];
 
-    public EventDispatcherTests() => EventDispatcher.Reset();
+    public EventDispatcherTests() => GameSession.ResetStatics();
 
-    public void Dispose() => EventDispatcher.Reset();
+    public void Dispose() => GameSession.ResetStatics();
 
     private void OnBurst(List<Bubble> burst) => _calls.Add("burst " + burst.Count);
 
@@ -130,10 +130,10 @@ public sealed class EventDispatcherTests : IDisposable
     }
 
     [Fact]
-    public void Reset_drops_every_key_and_listener()
+    public void A_new_session_drops_every_key_and_listener()
     {
         EventDispatcher.RegEventListener<List<Bubble>>(Key, OnBurst);
-        EventDispatcher.Reset();
+        GameSession.ResetStatics();
         Assert.False(EventDispatcher.Internal.ContainsEvent(Key));
         EventDispatcher.TriggerEvent(Key, new List<Bubble>());
         EventDispatcher.RegEventListener("zero", () => _calls.Add("0"));

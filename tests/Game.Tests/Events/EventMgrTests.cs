@@ -6,9 +6,9 @@ public sealed class EventMgrTests : IDisposable
 {
     private readonly List<string> _calls = [];
 
-    public EventMgrTests() => EventMgr.Reset();
+    public EventMgrTests() => GameSession.ResetStatics();
 
-    public void Dispose() => EventMgr.Reset();
+    public void Dispose() => GameSession.ResetStatics();
 
     private static EventMgr Bus => EventMgr.Instance;
 
@@ -112,10 +112,10 @@ public sealed class EventMgrTests : IDisposable
     }
 
     [Fact]
-    public void Reset_drops_every_handler()
+    public void A_new_session_drops_every_handler()
     {
         Bus.AddListener(EventName.GET_FREECOINS, new Listener("a", _calls).OnEvent);
-        EventMgr.Reset();
+        GameSession.ResetStatics();
         Bus.DispatchEvent(EventName.GET_FREECOINS, null);
         Assert.Empty(_calls);
         Assert.False(Bus.HasListeners(EventName.GET_FREECOINS));

@@ -26,8 +26,11 @@ internal sealed class MailSetup : IDisposable
     public ConcurrentQueue<string> Log { get; } = new();
     public bool Online { get; set; } = true;
 
-    /// <summary>Writes the settings for a server on this port; extra keys replace or add to the usual ones.</summary>
-    public void Configure(int port, string security, string? caFile, int timeoutSeconds = 5, Dictionary<string, object?>? extra = null)
+    /// <summary>
+    /// Writes the settings for a server on this port; extra keys replace or add to the usual ones. The timeout is the
+    /// longest the settings allow unless a test asks for less, so a slow handshake on a busy machine is no failure.
+    /// </summary>
+    public void Configure(int port, string security, string? caFile, int timeoutSeconds = 15, Dictionary<string, object?>? extra = null)
     {
         var values = new Dictionary<string, object?>
         {

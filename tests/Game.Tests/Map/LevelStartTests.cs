@@ -1,7 +1,7 @@
-using HexPop.Rewards.Quests;
 using HexPop.Art.Clips;
 using HexPop.Board;
 using HexPop.Engine.Objects;
+using HexPop.Rewards.Quests;
 using HexPop.Rewards.Record;
 using HexPop.Scenes;
 using HexPop.Screens.Level;

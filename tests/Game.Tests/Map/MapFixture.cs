@@ -6,7 +6,7 @@ using HexPop.Engine.Platform;
 using HexPop.Engine.Storage;
 using HexPop.Engine.UI;
 using HexPop.Game.Tests.Ads;
-using HexPop.Game.Tests.AudioManagerRules;
+using HexPop.Game.Tests.Sounds;
 using HexPop.Game.Tests.Support;
 using HexPop.Rewards.Ads;
 using HexPop.Rewards.Analytics;

@@ -1,9 +1,9 @@
 using System.Numerics;
-using HexPop.Rewards.Quests;
 using HexPop.Engine;
 using HexPop.Engine.Objects;
 using HexPop.Engine.Platform;
 using HexPop.Engine.UI;
+using HexPop.Rewards.Quests;
 using HexPop.Screens.LevelStart;
 using HexPop.Screens.Popups;
 

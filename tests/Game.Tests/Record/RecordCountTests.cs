@@ -28,7 +28,6 @@ public sealed class RecordCountTests
         using var s = new RecordSession();
 
         s.Prefs.SetInt(key, -5000);
-        GameDatabase.Reset();
         Assert.Equal(0, read());
 
         write(int.MaxValue - 10);

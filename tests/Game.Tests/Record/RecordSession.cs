@@ -2,7 +2,7 @@ using System.Globalization;
 using HexPop.Engine;
 using HexPop.Engine.Platform;
 using HexPop.Engine.Storage;
-using HexPop.Game.Tests.AudioManagerRules;
+using HexPop.Game.Tests.Sounds;
 using HexPop.Game.Tests.Support;
 using HexPop.Rewards.Analytics;
 using HexPop.Sounds;
@@ -16,7 +16,7 @@ internal sealed class RecordSession : IDisposable
 
     public RecordSession(CultureInfo? culture = null, IPrefs? prefs = null, DateTime? now = null, TimeSpan? utcOffset = null)
     {
-        ResetAll();
+        GameSession.ResetStatics();
         Clock = new FixedClock(now ?? DefaultNow, culture ?? CultureInfo.InvariantCulture, utcOffset);
         Prefs = prefs ?? new MemoryPrefs();
         Runtime = new GameRuntime(new RuntimeServices { Clock = Clock, Random = new SeededRandom(1), Prefs = Prefs, Audio = Audio });
@@ -36,12 +36,6 @@ internal sealed class RecordSession : IDisposable
     public void Dispose()
     {
         Runtime.Dispose();
-        ResetAll();
-    }
-
-    private static void ResetAll()
-    {
         GameSession.ResetStatics();
-        AudioManager.Reset();
     }
 }

@@ -1,6 +1,6 @@
-using HexPop.Rewards.Quests;
 using HexPop.Engine.Objects;
 using HexPop.Game.Tests.Record;
+using HexPop.Rewards.Quests;
 using HexPop.Rewards.Record;
 using HexPop.Screens.Popups;
 

@@ -1,5 +1,5 @@
-using HexPop.Engine.Input;
 using HexPop.Engine.Audio;
+using HexPop.Engine.Input;
 using HexPop.Screens.Startup;
 
 namespace HexPop.Game.Tests.Screens;

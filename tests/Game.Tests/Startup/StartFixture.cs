@@ -3,7 +3,7 @@ using HexPop.Engine.Hosting;
 using HexPop.Engine.Objects;
 using HexPop.Engine.Platform;
 using HexPop.Engine.Storage;
-using HexPop.Game.Tests.AudioManagerRules;
+using HexPop.Game.Tests.Sounds;
 using HexPop.Game.Tests.Support;
 using HexPop.Scenes;
 using HexPop.Screens.Startup;

@@ -1,7 +1,7 @@
 using HexPop.Board.Specials;
 using HexPop.Engine;
 using HexPop.Engine.Objects;
-using HexPop.Game.Tests.AudioManagerRules;
+using HexPop.Game.Tests.Sounds;
 using HexPop.Rewards.Ads;
 using HexPop.Scenes;
 using HexPop.Screens.Challenge;

@@ -13,12 +13,32 @@ public static class FuzzRun
     public static FuzzReport Run(IReadOnlyList<FuzzTarget> targets, int cases, int seed, int firstCase = 0, Action<int>? progress = null)
     {
         var report = new FuzzReport();
+        Warm(targets);
         for (var n = firstCase; n < firstCase + cases; n++)
         {
             RunCase(targets, seed, n, report);
             if (progress != null && (n - firstCase + 1) % 10_000 == 0) { progress(n - firstCase + 1); }
         }
         return report;
+    }
+
+    /// <summary>
+    /// Reads a seed of every target once, untimed: the first read of a kind pays for loading its code and culture
+    /// data, which on a busy machine can pass for a slow reader.
+    /// </summary>
+    private static void Warm(IReadOnlyList<FuzzTarget> targets)
+    {
+        foreach (var target in targets)
+        {
+            try
+            {
+                if (target.Seeds.Count > 0) { target.Check(target.Seeds[0]); }
+            }
+            catch (Exception)
+            {
+                // A seed that throws is reported by the cases made from it.
+            }
+        }
     }
 
     /// <summary>The text of a case and the target it belongs to.</summary>

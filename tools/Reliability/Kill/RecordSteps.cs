@@ -1,7 +1,7 @@
 using System.Globalization;
 using HexPop.Board;
-using HexPop.Rewards.Record;
 using HexPop.Rewards.Quests;
+using HexPop.Rewards.Record;
 
 namespace HexPop.Reliability.Kill;
 

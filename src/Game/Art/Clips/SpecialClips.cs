@@ -1,6 +1,5 @@
 using System.Numerics;
 using HexPop.Engine.Drawing;
-using HexPop.Engine.Objects;
 
 namespace HexPop.Art.Clips;
 

@@ -5,7 +5,9 @@ namespace HexPop.Board.Specials;
 /// <summary>Tunable values that survive scene changes; a newer instance replaces the older one.</summary>
 public sealed class DynamicConfig : Behaviour
 {
-    public static DynamicConfig? Instance { get; private set; }
+    private static readonly SessionValue<DynamicConfig?> s_instance = new();
+
+    public static DynamicConfig? Instance { get => s_instance.Value; private set => s_instance.Value = value; }
 
     /// <summary>Percent chance that a colour-changing bubble picks a colour absent from its neighbours.</summary>
     public int VariationalBubbleProbability = 50;
@@ -23,6 +25,4 @@ public sealed class DynamicConfig : Behaviour
     {
         if (Instance == this) { Instance = null; }
     }
-
-    internal static void ResetInstance() => Instance = null;
 }

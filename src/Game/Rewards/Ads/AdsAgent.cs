@@ -38,7 +38,9 @@ public sealed class AdsAgent : Behaviour
         _settings = settings;
     }
 
-    public static AdsAgent? Instance { get; private set; }
+    private static readonly SessionValue<AdsAgent?> s_instance = new();
+
+    public static AdsAgent? Instance { get => s_instance.Value; private set => s_instance.Value = value; }
 
     /// <summary>The service has been initialised at least once (only ever while the network was reachable).</summary>
     public bool IsInitialized => _IsInitialized;
@@ -130,9 +132,6 @@ public sealed class AdsAgent : Behaviour
 
     /// <summary>The application was paused or resumed: the service is told.</summary>
     public void OnApplicationPause(bool isPaused) => _provider.SetPaused(isPaused);
-
-    /// <summary>No agent (a new session or a test).</summary>
-    public static void ResetInstance() => Instance = null;
 
     private void OnRewardedVideoRewarded() => _IsRewardVideoWatchEnd = true;
 

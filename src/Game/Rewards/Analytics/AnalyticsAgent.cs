@@ -8,13 +8,13 @@ namespace HexPop.Rewards.Analytics;
 /// </summary>
 public static class AnalyticsAgent
 {
-    private static IAnalyticsSink s_sink = NullAnalyticsSink.Instance;
+    private static readonly SessionValue<IAnalyticsSink> s_sink = new(() => NullAnalyticsSink.Instance);
 
     /// <summary>Where events go; the game installs the file sink at start, tests a recording one. Null drops events.</summary>
     public static IAnalyticsSink Sink
     {
-        get => s_sink;
-        set => s_sink = value ?? NullAnalyticsSink.Instance;
+        get => s_sink.Value;
+        set => s_sink.Value = value ?? NullAnalyticsSink.Instance;
     }
 
     public static void SendEvent(string eventName, Dictionary<string, string> eventParams)
@@ -23,7 +23,7 @@ public static class AnalyticsAgent
         try
         {
             var now = GameRuntime.HasCurrent ? GameRuntime.Current.Clock.UtcNow : DateTime.UtcNow;
-            s_sink.Send(now, eventName, eventParams ?? []);
+            s_sink.Value.Send(now, eventName, eventParams ?? []);
         }
         catch (Exception)
         {
@@ -44,7 +44,4 @@ public static class AnalyticsAgent
     /// <summary>A duration as minutes with exactly two decimals in the device's number format.</summary>
     public static string MinutesText(double seconds) =>
         (seconds / 60.0).ToString("F2", GameRuntime.Current.Clock.Culture);
-
-    /// <summary>Back to dropping events (a new session or a test).</summary>
-    public static void Reset() => s_sink = NullAnalyticsSink.Instance;
 }

@@ -18,7 +18,7 @@ public sealed class LuckyTurntableManager : Behaviour
     /// <summary>The wheel and its icon appear once this level is unlocked.</summary>
     public const int UnlockLevel = LevelLoadManager.LuckyWheelGreetingLevel;
 
-    private static LuckyTurntableManager? s_instance;
+    private static readonly SessionValue<LuckyTurntableManager?> s_instance = new();
 
     public LuckyTurntableIcon? Icon;
     public LuckyTurntable? Turntable;
@@ -31,7 +31,7 @@ public sealed class LuckyTurntableManager : Behaviour
     private bool _IsCanDraw;
     private long _shownSecond = -1;
 
-    public static LuckyTurntableManager? Instance => s_instance is { IsDestroyed: false } manager ? manager : null;
+    public static LuckyTurntableManager? Instance => s_instance.Value is { IsDestroyed: false } manager ? manager : null;
 
     /// <summary>A spin is available. Switches the icon between countdown and "Spin", and lifts the wheel's cover.</summary>
     public bool IsCanDraw
@@ -45,15 +45,9 @@ public sealed class LuckyTurntableManager : Behaviour
         }
     }
 
-    public DateTime DateLastDraw => _DateLastDraw;
-    public DateTime DateRefreshDraw => _DateRefreshDraw;
-
-    /// <summary>The countdown as shown: "hh:mm:ss".</summary>
-    public string CountdownText => _TimeSpanStr.ToString();
-
     protected override void Awake()
     {
-        s_instance = this;
+        s_instance.Value = this;
         GameDatabase.LuckyTurntableTimeUpdate = OnTimeUpdate;
     }
 
@@ -64,7 +58,7 @@ public sealed class LuckyTurntableManager : Behaviour
     protected override void OnDestroy()
     {
         if (GameDatabase.LuckyTurntableTimeUpdate == OnTimeUpdate) { GameDatabase.LuckyTurntableTimeUpdate = null; }
-        if (s_instance == this) { s_instance = null; }
+        if (s_instance.Value == this) { s_instance.Value = null; }
     }
 
     /// <summary>Recomputes the draw clock from the stored time of the last draw.</summary>

@@ -10,8 +10,10 @@ namespace HexPop.Rewards.Quests;
 /// </summary>
 public static class CollectQuestStore
 {
+    private static readonly SessionValue<Action<string>> s_report = new(() => DefaultReport);
+
     /// <summary>Where a damaged record's text is reported; the game's error stream unless a test listens.</summary>
-    public static Action<string> Report { get; set; } = DefaultReport;
+    public static Action<string> Report { get => s_report.Value; set => s_report.Value = value; }
 
     /// <summary>The stored period with old colour numbers renumbered, or null when absent or damaged.</summary>
     public static CollectQuestData? Read() => Read(out _);
@@ -37,9 +39,6 @@ public static class CollectQuestStore
 
     /// <summary>Time left until the period's end, read back on the clock.</summary>
     public static TimeSpan Remaining(CollectQuestData data) => TimeUtil.ConvertUtcToDateTime(data.end_time) - GameRuntime.Current.Clock.Now;
-
-    /// <summary>Back to the error stream (a new session or a test).</summary>
-    public static void Reset() => Report = DefaultReport;
 
     private static void DefaultReport(string message) => Console.Error.WriteLine(message);
 }

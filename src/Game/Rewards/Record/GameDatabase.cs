@@ -2,8 +2,8 @@ using System.Globalization;
 using HexPop.Board;
 using HexPop.Engine;
 using HexPop.Engine.Storage;
-using HexPop.Rewards.FreeCoins;
 using HexPop.Rewards.Analytics;
+using HexPop.Rewards.FreeCoins;
 using HexPop.Sounds;
 
 namespace HexPop.Rewards.Record;
@@ -16,18 +16,22 @@ public static class GameDatabase
 {
     private const int GoldNotLoaded = int.MinValue;
 
-    private static int s_gold = GoldNotLoaded;
+    private static readonly SessionValue<int> s_gold = new(() => GoldNotLoaded);
 
     // The store the gold cache was filled from; another store (a new session) means the cache is stale.
-    private static IPrefs? s_goldStore;
+    private static readonly SessionValue<IPrefs?> s_goldStore = new();
+
+    private static readonly SessionValue<bool> s_isChallengeMode = new();
 
     /// <summary>True while a challenge level is played; level progress then uses the challenge keys.</summary>
-    public static bool IsChallengeMode;
+    public static bool IsChallengeMode { get => s_isChallengeMode.Value; set => s_isChallengeMode.Value = value; }
+
+    private static readonly SessionValue<Action?> s_luckyTurntableTimeUpdate = new();
 
     /// <summary>
     /// Set by the lucky wheel while it exists: recomputes its draw clock after the log-in or draw times change.
     /// </summary>
-    public static Action? LuckyTurntableTimeUpdate;
+    public static Action? LuckyTurntableTimeUpdate { get => s_luckyTurntableTimeUpdate.Value; set => s_luckyTurntableTimeUpdate.Value = value; }
 
     private static IPrefs Prefs => GameRuntime.Current.Prefs;
 
@@ -39,12 +43,12 @@ public static class GameDatabase
         get
         {
             var store = Prefs;
-            if (s_gold == GoldNotLoaded || !ReferenceEquals(s_goldStore, store))
+            if (s_gold.Value == GoldNotLoaded || !ReferenceEquals(s_goldStore.Value, store))
             {
-                s_gold = RecordCount.Read(store.GetInt(GameKeys.GoldNum, 0));
-                s_goldStore = store;
+                s_gold.Value = RecordCount.Read(store.GetInt(GameKeys.GoldNum, 0));
+                s_goldStore.Value = store;
             }
-            return s_gold;
+            return s_gold.Value;
         }
         set
         {
@@ -58,8 +62,8 @@ public static class GameDatabase
             var store = Prefs;
             store.SetInt(GameKeys.GoldNum, value);
             // What the store took: a write that failed leaves the gold as the record has it.
-            s_gold = RecordCount.Read(store.GetInt(GameKeys.GoldNum, 0));
-            s_goldStore = store;
+            s_gold.Value = RecordCount.Read(store.GetInt(GameKeys.GoldNum, 0));
+            s_goldStore.Value = store;
         }
     }
 
@@ -237,15 +241,6 @@ public static class GameDatabase
             LaserNum -= AcquireLaserNumInGameplay;
             AcquireLaserNumInGameplay = 0;
         }
-    }
-
-    /// <summary>Forgets the gold cache, the challenge flag and the wheel hook (a new session or a test).</summary>
-    public static void Reset()
-    {
-        s_gold = GoldNotLoaded;
-        s_goldStore = null;
-        IsChallengeMode = false;
-        LuckyTurntableTimeUpdate = null;
     }
 
     /// <summary>Best stars a level can hold.</summary>

@@ -28,9 +28,6 @@ public static class GameKeys
     public const string MusicDisable = "MusicDisable";
     public const string LoadingGuideChecked = "LoadingGuideChecked";
 
-    /// <summary>1 once main level n has been entered.</summary>
-    public static string OpenedLevel(int level) => OpenedLevelPrefix + level.ToString(CultureInfo.InvariantCulture);
-
     /// <summary>The best stars reached on level n.</summary>
     public static string StartNumWithLevel(int level) => StartNumWithLevelPrefix + level.ToString(CultureInfo.InvariantCulture);
 }

@@ -18,11 +18,13 @@ public static class TimeUtil
     /// <summary>The one form of the record's date-time texts.</summary>
     public const string RecordDateFormat = "yyyy'-'MM'-'dd'T'HH':'mm':'ss";
 
-    private static DateTime s_freeLastTime = DateTime.MinValue;
-    private static DateTime s_lastTime = DateTime.MinValue;
+    private static readonly SessionValue<DateTime> s_freeLastTime = new(() => DateTime.MinValue);
+    private static readonly SessionValue<DateTime> s_lastTime = new(() => DateTime.MinValue);
+
+    private static readonly SessionValue<ExcitationProp> s_excitationProp = new(() => ExcitationProp.NONE);
 
     /// <summary>Hand-over slot for the level-boost prop: written by the boost screen, taken by the prop bar.</summary>
-    public static ExcitationProp excitationProp = ExcitationProp.NONE;
+    public static ExcitationProp excitationProp { get => s_excitationProp.Value; set => s_excitationProp.Value = value; }
 
     private static IClock Clock => GameRuntime.Current.Clock;
 
@@ -70,10 +72,10 @@ public static class TimeUtil
     /// </summary>
     public static bool hasFreeCoinAD
     {
-        get => (Clock.Now - s_freeLastTime).Duration() > FreeCoinAdCooldown;
+        get => (Clock.Now - s_freeLastTime.Value).Duration() > FreeCoinAdCooldown;
         set
         {
-            if (!value) { s_freeLastTime = Clock.Now; }
+            if (!value) { s_freeLastTime.Value = Clock.Now; }
         }
     }
 
@@ -83,19 +85,11 @@ public static class TimeUtil
     /// </summary>
     public static bool hasLevelHelp
     {
-        get => (Clock.Now - s_lastTime).Duration() > LevelHelpCooldown;
+        get => (Clock.Now - s_lastTime.Value).Duration() > LevelHelpCooldown;
         set
         {
-            if (!value) { s_lastTime = Clock.Now; }
+            if (!value) { s_lastTime.Value = Clock.Now; }
         }
-    }
-
-    /// <summary>Both cool-downs over and the boost slot empty (a new session or a test).</summary>
-    public static void Reset()
-    {
-        s_freeLastTime = DateTime.MinValue;
-        s_lastTime = DateTime.MinValue;
-        excitationProp = ExcitationProp.NONE;
     }
 
     /// <summary>

@@ -10,7 +10,9 @@ namespace HexPop.Rewards.Settings;
 /// </summary>
 public sealed class EmailSender(string settingsPath, Func<string, string?> environment, INetworkReachability network, IMailSubmitter transport)
 {
-    public static EmailSender? Current { get; set; }
+    private static readonly SessionValue<EmailSender?> s_current = new();
+
+    public static EmailSender? Current { get => s_current.Value; set => s_current.Value = value; }
 
     public string SettingsPath { get; } = settingsPath;
 

@@ -6,18 +6,21 @@ namespace HexPop.Scenes.Scenery;
 
 /// <summary>
 /// Soft motes rising slowly behind the board. They follow the board's vertical moves at a fraction of its
-/// speed, which reads as depth, and wrap around when they leave the view.
+/// speed, which reads as depth, and wrap around when they leave the view. Their own slow drift moves in steps of
+/// <see cref="DriftStep"/>, a pixel or so each: smooth to the eye, and the frames between need not draw them again.
 /// </summary>
 public sealed class DriftingMotes : Behaviour
 {
     public const float Parallax = 0.25f;
     public const float ViewHalfHeight = 7f;
+    public const float DriftStep = 0.05f;
 
     public Transform? Board;
     public List<Transform> Motes = [];
     public List<float> Speeds = [];
 
     private float _lastBoardY;
+    private float _pending;
 
     protected override void Start() => _lastBoardY = Board?.Position.Y ?? 0;
 
@@ -26,7 +29,14 @@ public sealed class DriftingMotes : Behaviour
         var boardY = Board?.Position.Y ?? 0;
         var follow = (boardY - _lastBoardY) * Parallax;
         _lastBoardY = boardY;
-        var dt = Time.DeltaTime;
+        _pending += Time.DeltaTime;
+        var dt = 0f;
+        if (_pending >= DriftStep)
+        {
+            dt = _pending;
+            _pending = 0;
+        }
+        else if (follow == 0) { return; }
         for (var i = 0; i < Motes.Count; i++)
         {
             var m = Motes[i];

@@ -8,7 +8,9 @@ namespace HexPop.Screens.Challenge;
 /// </summary>
 public sealed class ChallengeLevelConfig : Behaviour
 {
-    public static ChallengeLevelConfig? Instance { get; private set; }
+    private static readonly SessionValue<ChallengeLevelConfig?> s_instance = new();
+
+    public static ChallengeLevelConfig? Instance { get => s_instance.Value; private set => s_instance.Value = value; }
 
     public List<LevelInfo> Configs = [];
 
@@ -32,8 +34,6 @@ public sealed class ChallengeLevelConfig : Behaviour
         }
         return null;
     }
-
-    internal static void ResetInstance() => Instance = null;
 
     /// <summary>One entry: the level file and the inclusive range of levels it covers, with its rewards.</summary>
     public sealed class LevelInfo

@@ -14,7 +14,9 @@ namespace HexPop.Screens.Challenge;
 /// </summary>
 public sealed class ChallengeManager : Behaviour
 {
-    public static ChallengeManager? Instance { get; private set; }
+    private static readonly SessionValue<ChallengeManager?> s_instance = new();
+
+    public static ChallengeManager? Instance { get => s_instance.Value; private set => s_instance.Value = value; }
 
     public Button? EntranceButton;
     public ChallengeTrack? TrackView;

@@ -22,7 +22,9 @@ public sealed class FocusRing : Behaviour
 
     private RectTransform? _ring;
 
-    public static FocusRing? Instance { get; private set; }
+    private static readonly SessionValue<FocusRing?> s_instance = new();
+
+    public static FocusRing? Instance { get => s_instance.Value; private set => s_instance.Value = value; }
 
     public static FocusRing Create()
     {
@@ -49,9 +51,6 @@ public sealed class FocusRing : Behaviour
     {
         if (Instance == this) { Instance = null; }
     }
-
-    /// <summary>No instance (a new session or a test).</summary>
-    public static void ResetInstance() => Instance = null;
 
     /// <summary>After every update, so the ring stands where the button is drawn this frame.</summary>
     protected override void LateUpdate()

@@ -3,7 +3,9 @@ namespace HexPop.Screens.Events;
 /// <summary>Static access to the one typed registry of the run; every call forwards to <see cref="Internal"/>.</summary>
 public static class EventDispatcher
 {
-    public static EventInternal Internal { get; private set; } = new();
+    private static readonly SessionValue<EventInternal> s_internal = new(() => new EventInternal());
+
+    public static EventInternal Internal => s_internal.Value;
 
     public static void RegEventListener(string key, Action listener) => Internal.RegEventListener(key, listener);
 
@@ -41,7 +43,4 @@ public static class EventDispatcher
 
     public static void TriggerEvent<T1, T2, T3, T4>(string key, T1 arg1, T2 arg2, T3 arg3, T4 arg4) =>
         Internal.TriggerEvent(key, arg1, arg2, arg3, arg4);
-
-    /// <summary>Replaces the registry with an empty one.</summary>
-    public static void Reset() => Internal = new EventInternal();
 }

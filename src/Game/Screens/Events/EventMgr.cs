@@ -14,7 +14,7 @@ public sealed class EventMgr
     /// </summary>
     public delegate void event_handler(EventName event_name, object? udata);
 
-    private static EventMgr? s_instance;
+    private static readonly SessionValue<EventMgr> s_instance = new(() => new EventMgr());
 
     private readonly Dictionary<EventName, List<event_handler>> _dic = [];
 
@@ -22,7 +22,7 @@ public sealed class EventMgr
     {
     }
 
-    public static EventMgr Instance => s_instance ??= new EventMgr();
+    public static EventMgr Instance => s_instance.Value;
 
     /// <summary>Appends a handler; the same handler added twice runs twice per dispatch.</summary>
     public void AddListener(EventName event_name, event_handler h)
@@ -72,7 +72,4 @@ public sealed class EventMgr
 
     /// <summary>How many handlers (counting repeats) are registered for the name.</summary>
     public int ListenerCount(EventName event_name) => _dic.TryGetValue(event_name, out var list) ? list.Count : 0;
-
-    /// <summary>Drops every handler (a new session or a test).</summary>
-    public static void Reset() => s_instance?._dic.Clear();
 }

@@ -31,8 +31,6 @@ public sealed class DialogGuideView : TapGuideView
 
     private GuideConfigItem? _CurrentItem;
 
-    public GuideConfigItem? CurrentItem => _CurrentItem;
-
     public void Open(GuideConfigItem item, Action? closeCallback)
     {
         if (GameObject.ActiveSelf) { return; }

@@ -10,7 +10,9 @@ namespace HexPop.Screens.Guides;
 /// </summary>
 public sealed class GuideManager : Behaviour, ILevelGuides
 {
-    public static GuideManager? Instance { get; private set; }
+    private static readonly SessionValue<GuideManager?> s_instance = new();
+
+    public static GuideManager? Instance { get => s_instance.Value; private set => s_instance.Value = value; }
 
     public LevelStartGuideView? LevelStartView;
     public DialogGuideView? DialogGuideView;

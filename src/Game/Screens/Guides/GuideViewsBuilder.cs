@@ -6,8 +6,8 @@ using HexPop.Engine.Drawing;
 using HexPop.Engine.Mathematics;
 using HexPop.Engine.Objects;
 using HexPop.Engine.UI;
-using HexPop.Screens.Map;
 using HexPop.Scenes.Showcase;
+using HexPop.Screens.Map;
 
 namespace HexPop.Screens.Guides;
 
@@ -34,7 +34,6 @@ public static class GuideViewsBuilder
     private const float SpotSize = 640;
 
     private static readonly Color Plum = Color.FromHex("#2A1460");
-    private static readonly Color Ink = Color.FromHex("#1A0E40");
 
     public static GuideManager Build(GameRuntime rt, GameObject canvas)
     {

@@ -5,9 +5,9 @@ using HexPop.Engine.Mathematics;
 using HexPop.Engine.Objects;
 using HexPop.Engine.UI;
 using HexPop.Rewards.Analytics;
-using HexPop.Sounds;
-using HexPop.Screens.Popups;
 using HexPop.Screens.Level;
+using HexPop.Screens.Popups;
+using HexPop.Sounds;
 
 namespace HexPop.Screens.Map;
 
@@ -43,9 +43,6 @@ public sealed class LevelButton : Behaviour
     private Button? _TargetButton;
     private bool _IsCurrentLevel;
     private int _LevelNum;
-
-    /// <summary>The number a locked level is written in.</summary>
-    public Color LockedTextColor => _UnlockTextColor;
 
     public bool IsCurrentLevel => _IsCurrentLevel;
 

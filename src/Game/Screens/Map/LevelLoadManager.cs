@@ -43,7 +43,7 @@ public sealed class LevelLoadManager : Behaviour
 
     private const float PageNotches = 4;
 
-    private static LevelLoadManager? s_instance;
+    private static readonly SessionValue<LevelLoadManager?> s_instance = new();
 
     /// <summary>The rectangle that holds all tracks; the part that moves.</summary>
     public RectTransform? TrackTrans;
@@ -87,7 +87,7 @@ public sealed class LevelLoadManager : Behaviour
 
     /// <summary>The map of the running game, or null.</summary>
     public static LevelLoadManager? Instance =>
-        s_instance is { IsDestroyed: false } manager && GameRuntime.HasCurrent && manager.GameObject.Runtime == GameRuntime.Current
+        s_instance.Value is { IsDestroyed: false } manager && GameRuntime.HasCurrent && manager.GameObject.Runtime == GameRuntime.Current
             ? manager
             : null;
 
@@ -144,7 +144,7 @@ public sealed class LevelLoadManager : Behaviour
 
     protected override void Awake()
     {
-        s_instance = this;
+        s_instance.Value = this;
         PopupBase.MapLoseControl = SetLoseControlOfLiveMap;
     }
 
@@ -161,7 +161,7 @@ public sealed class LevelLoadManager : Behaviour
 
     protected override void OnDestroy()
     {
-        if (s_instance == this) { s_instance = null; }
+        if (s_instance.Value == this) { s_instance.Value = null; }
         if (PopupBase.MapLoseControl == SetLoseControlOfLiveMap && Instance == null) { PopupBase.MapLoseControl = null; }
     }
 

@@ -36,9 +36,6 @@ public sealed class LevelMilepostView : ScreenView, IBoardView
     private float _LastClickTime = float.MinValue;
     private int _shownGold;
 
-    /// <summary>The plain reward is still owed (no choice made yet).</summary>
-    public bool HasPendingClaim => _ClaimAction != null;
-
     protected override void Awake()
     {
         base.Awake();

@@ -17,7 +17,7 @@ internal static class MapUi
 {
     public static readonly Vector2 Middle = new(0.5f, 0.5f);
 
-    private static bool s_picturesOnShow;
+    private static readonly SessionValue<bool> s_picturesOnShow = new();
 
     /// <summary>
     /// Builds a popup whose pictures are drawn when it is first shown (see <see cref="SpriteOnShow"/>), so a scene
@@ -25,14 +25,14 @@ internal static class MapUi
     /// </summary>
     public static T PicturesOnShow<T>(Func<T> build)
     {
-        s_picturesOnShow = true;
+        s_picturesOnShow.Value = true;
         try
         {
             return build();
         }
         finally
         {
-            s_picturesOnShow = false;
+            s_picturesOnShow.Value = false;
         }
     }
 
@@ -66,7 +66,7 @@ internal static class MapUi
     public static Image Picture(GameRuntime rt, RectTransform on, string sprite, bool catchesPointer = false, bool sliced = false)
     {
         var image = on.GameObject.AddComponent<Image>();
-        if (s_picturesOnShow) { on.GameObject.AddComponent(new SpriteOnShow { Sprite = sprite }); }
+        if (s_picturesOnShow.Value) { on.GameObject.AddComponent(new SpriteOnShow { Sprite = sprite }); }
         else { image.Sprite = rt.Resources.GetSprite(sprite); }
         image.RaycastTarget = catchesPointer;
         if (sliced) { image.Type = ImageType.Sliced; }

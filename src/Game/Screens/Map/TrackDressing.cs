@@ -24,8 +24,6 @@ public sealed class TrackDressing : Behaviour
 
     private bool _dressed;
 
-    public bool IsDressed => _dressed;
-
     protected override void OnEnable()
     {
         if (_dressed) { return; }

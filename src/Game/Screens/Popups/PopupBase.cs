@@ -26,11 +26,13 @@ public class PopupBase : Behaviour
 
     private bool _isClosing;
 
+    private static readonly SessionValue<Action<bool>?> s_mapLoseControl = new();
+
     /// <summary>
     /// Set by the map's level loader while it exists: told true while a popup is open over the map (the map then
     /// ignores touches) and false when it has closed.
     /// </summary>
-    public static Action<bool>? MapLoseControl { get; set; }
+    public static Action<bool>? MapLoseControl { get => s_mapLoseControl.Value; set => s_mapLoseControl.Value = value; }
 
     /// <summary>The close sequence is running.</summary>
     public bool IsClosing => _isClosing;

@@ -11,7 +11,7 @@ namespace HexPop.Screens.Popups;
 /// </summary>
 public sealed class PopupMgr : Behaviour
 {
-    private static PopupMgr? s_instance;
+    private static readonly SessionValue<PopupMgr?> s_instance = new();
 
     /// <summary>The popup queue: actions that open the next popup, run one per <see cref="EventName.NEXT_POPUP"/>.</summary>
     public readonly List<Action> popups = [];
@@ -30,20 +30,20 @@ public sealed class PopupMgr : Behaviour
 
     /// <summary>The live manager of the running game, or null.</summary>
     public static PopupMgr? Instance =>
-        s_instance is { IsDestroyed: false } manager && GameRuntime.HasCurrent && manager.GameObject.Runtime == GameRuntime.Current
+        s_instance.Value is { IsDestroyed: false } manager && GameRuntime.HasCurrent && manager.GameObject.Runtime == GameRuntime.Current
             ? manager
             : null;
 
     protected override void Awake()
     {
-        if (Instance == null) { s_instance = this; }
+        if (Instance == null) { s_instance.Value = this; }
         EventMgr.Instance.AddListener(EventName.NEXT_POPUP, NextPopup);
     }
 
     protected override void OnDestroy()
     {
         EventMgr.Instance.RemoveListener(EventName.NEXT_POPUP, NextPopup);
-        if (s_instance == this) { s_instance = null; }
+        if (s_instance.Value == this) { s_instance.Value = null; }
     }
 
     /// <summary>Runs the first queued action and takes it off the queue; an empty queue does nothing.</summary>

@@ -1,11 +1,10 @@
 using HexPop.Board;
 using HexPop.Board.Display;
 using HexPop.Engine;
-using HexPop.Engine.Input;
 using HexPop.Engine.Objects;
 using HexPop.Rewards.Record;
-using HexPop.Screens.Events;
 using HexPop.Screens.Controls;
+using HexPop.Screens.Events;
 using HexPop.Screens.Level;
 using HexPop.Screens.Startup;
 using HexPop.Shots.Aim;
@@ -22,9 +21,6 @@ public sealed class UIManager : Behaviour
     public const string CanvasName = "Canvas";
     public const string PopupLayerName = "Popup";
     public const string ClickMaskName = "CanNotClick";
-
-    /// <summary>Where the click blocker is found, from the board's canvas.</summary>
-    public const string ClickMaskPath = CanvasName + "/" + PopupLayerName + "/" + ClickMaskName;
 
     /// <summary>The map scene, where going home leads.</summary>
 
@@ -53,17 +49,17 @@ public sealed class UIManager : Behaviour
     private GameController? _controller;
     private GamePlayView? _gameView;
 
-    private static UIManager? s_instance;
+    private static readonly SessionValue<UIManager?> s_instance = new();
 
     /// <summary>The live manager of the running game's board, or null (also after its runtime is gone).</summary>
     public static UIManager? Instance =>
-        s_instance is { IsDestroyed: false } manager && GameRuntime.HasCurrent && manager.GameObject.Runtime == GameRuntime.Current
+        s_instance.Value is { IsDestroyed: false } manager && GameRuntime.HasCurrent && manager.GameObject.Runtime == GameRuntime.Current
             ? manager
             : null;
 
     protected override void Awake()
     {
-        s_instance = this;
+        s_instance.Value = this;
         var layer = FindPopupLayer();
         // The screens cover everything else on the board's canvas, whichever builder added its parts later.
         layer?.SetAsLastSibling();
@@ -110,7 +106,7 @@ public sealed class UIManager : Behaviour
             _controller.BoardCleared -= HideAddBubbleView;
         }
         if (_gameView != null) { _gameView.PauseClicked -= ShowPauseView; }
-        if (s_instance == this) { s_instance = null; }
+        if (s_instance.Value == this) { s_instance.Value = null; }
     }
 
     /// <summary>Escape (a gamepad's Start) pauses a level in play and closes the pause screen again.</summary>
@@ -129,23 +125,13 @@ public sealed class UIManager : Behaviour
 
     public void ShowVictoryView(int starNum) => VictoryView?.Open(starNum);
 
-    public void CloseVictoryView() => VictoryView?.Close(null);
-
     public void ShowFailureView()
     {
         FailureView?.Open();
         EventMgr.Instance.DispatchEvent(EventName.HIDE_TIPS, null);
     }
 
-    public void CloseFailureView()
-    {
-        FailureView?.Close(null);
-        EventMgr.Instance.DispatchEvent(EventName.SHOW_TIPS, null);
-    }
-
     public void ShowRetryView() => RetryView?.Open();
-
-    public void CloseRetryView() => RetryView?.Close(null);
 
     /// <summary>Opens the pause screen, unless a shot is under way or the player is aiming.</summary>
     public void ShowPauseView()
@@ -158,8 +144,6 @@ public sealed class UIManager : Behaviour
     public void ClosePauseView() => PauseView?.Close(null);
 
     public void ShowGuideLuckyView() => GuideLuckyView?.Open();
-
-    public void CloseGuideLuckyView() => GuideLuckyView?.Close(null);
 
     public void ShowChallengeFailedConfirmView() => ChallengeFailedConfirmView?.Open();
 

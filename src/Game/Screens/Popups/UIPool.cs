@@ -32,17 +32,17 @@ public sealed class UIPool : Behaviour
     private Action<string, Vector3>? _pointsShower;
     private Action<Vector3, bool>? _addOrSubShower;
 
-    private static UIPool? s_instance;
+    private static readonly SessionValue<UIPool?> s_instance = new();
 
     /// <summary>The pool of the running board scene; none once it is destroyed or its runtime is no longer current.</summary>
     public static UIPool? Instance =>
-        s_instance is { IsDestroyed: false } pool && GameRuntime.HasCurrent && pool.GameObject.Runtime == GameRuntime.Current
+        s_instance.Value is { IsDestroyed: false } pool && GameRuntime.HasCurrent && pool.GameObject.Runtime == GameRuntime.Current
             ? pool
             : null;
 
     protected override void Awake()
     {
-        s_instance = this;
+        s_instance.Value = this;
         _pointsShower = (text, worldPos) => GetBubblePoint(worldPos, text);
         _addOrSubShower = GetAddOrSubText;
         BubblePoints.PointsShower = _pointsShower;
@@ -51,7 +51,7 @@ public sealed class UIPool : Behaviour
 
     protected override void OnDestroy()
     {
-        if (s_instance == this) { s_instance = null; }
+        if (s_instance.Value == this) { s_instance.Value = null; }
         if (BubblePoints.PointsShower == _pointsShower) { BubblePoints.PointsShower = null; }
         if (BubblePoints.AddOrSubShower == _addOrSubShower) { BubblePoints.AddOrSubShower = null; }
     }

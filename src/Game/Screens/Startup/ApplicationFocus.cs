@@ -11,7 +11,9 @@ namespace HexPop.Screens.Startup;
 /// </summary>
 public sealed class ApplicationFocus : Behaviour
 {
-    public static ApplicationFocus? Instance { get; private set; }
+    private static readonly SessionValue<ApplicationFocus?> s_instance = new();
+
+    public static ApplicationFocus? Instance { get => s_instance.Value; private set => s_instance.Value = value; }
 
     public static ApplicationFocus Create()
     {
@@ -30,9 +32,6 @@ public sealed class ApplicationFocus : Behaviour
     {
         if (Instance == this) { Instance = null; }
     }
-
-    /// <summary>No instance (a new session or a test).</summary>
-    public static void ResetInstance() => Instance = null;
 
     protected override void OnEnable()
     {

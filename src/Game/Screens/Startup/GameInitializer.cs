@@ -11,10 +11,12 @@ namespace HexPop.Screens.Startup;
 /// </summary>
 public sealed class GameInitializer : Behaviour
 {
-    private static readonly HashSet<string> s_reported = [];
+    private static readonly SessionValue<HashSet<string>> s_reported = new(() => []);
+
+    private static readonly SessionValue<TextWriter> s_errors = new(() => Console.Error);
 
     /// <summary>Where problems with the table are told; tests listen here.</summary>
-    internal static TextWriter Errors { get; set; } = Console.Error;
+    internal static TextWriter Errors { get => s_errors.Value; set => s_errors.Value = value; }
 
     protected override void Awake()
     {
@@ -31,6 +33,6 @@ public sealed class GameInitializer : Behaviour
 
     private static void Report(string problem)
     {
-        if (s_reported.Add(problem)) { Errors.WriteLine($"HexPop: {problem}"); }
+        if (s_reported.Value.Add(problem)) { Errors.WriteLine($"HexPop: {problem}"); }
     }
 }

@@ -41,9 +41,6 @@ public static class SceneFlow
         scenes.LoadScene(MapOrBoard(scenes));
     }
 
-    /// <summary>Leaves for the board at the end of this frame.</summary>
-    public static void LoadBoard() => GameRuntime.Current.Scenes.LoadScene(BoardScene);
-
     /// <summary>
     /// Loads the board in the background with its activation held back, and lets it in once the load is ready.
     /// Run it as a routine of an object that stays active until the switch: the routine dies with its owner.

@@ -1,7 +1,6 @@
 using System.Numerics;
 using HexPop.Board;
 using HexPop.Engine.Drawing;
-using HexPop.Engine.Input;
 using HexPop.Engine.Mathematics;
 using HexPop.Engine.Objects;
 using HexPop.Screens.Events;
@@ -11,16 +10,20 @@ using BubbleType = HexPop.Board.GameItemModule.BubbleType;
 namespace HexPop.Shots.Aim;
 
 /// <summary>
-/// The aim line of the board scene. While the pointer is held above the launcher it casts the shot's path from
-/// the shoot point, bounces it off the side walls until it meets a bubble or the top border, probes both flanks of
-/// the shot, draws the dotted line and, on release, chooses the free cell the shot settles in and launches the
-/// loaded item (or fires the laser). It also plays the two demonstration sweeps of the early levels.
+/// The aim line of the board scene. While the pointer is held above the launcher it has the shot's path cast from
+/// the shoot point (bounced off the side walls until it meets a bubble or the top border, both flanks probed), the
+/// dotted line drawn and, on release, the free cell chosen that the shot settles in, and it launches the loaded
+/// item (or fires the laser). It also plays the two demonstration sweeps of the early levels. Each of those jobs
+/// has its own type; this is the frame order between them and the face the rest of the game talks to.
 /// A newly created drawer destroys an older one and takes its place.
 /// </summary>
-public sealed partial class AimLineDrawer : Behaviour
+public sealed class AimLineDrawer : Behaviour
 {
-    public const int LEFT_SIDE_FIND_FLAG = 2;
-    public const int RIGHT_SIDE_FIND_FLAG = 3;
+    public const int LEFT_SIDE_FIND_FLAG = AimCaster.LEFT_SIDE_FIND_FLAG;
+    public const int RIGHT_SIDE_FIND_FLAG = AimCaster.RIGHT_SIDE_FIND_FLAG;
+
+    /// <summary>A path never holds more points than this; one that would need more ends where it is.</summary>
+    public const int MaxPathPoints = AimPath<Bubble>.MaxPoints;
 
     /// <summary>Releases at or above this height launch nothing.</summary>
     public const float MaxValidShootY = 5.4f;
@@ -31,22 +34,20 @@ public sealed partial class AimLineDrawer : Behaviour
     /// <summary>Written when a release found no free cell for the shot.</summary>
     public const string NoTargetMeshDiagnostic = "本次射击没有查找到可以停靠的目标Mesh";
 
-    /// <summary>Pointer moves shorter than this leave the path as it is.</summary>
-    private const float StillDistance = 0.002f;
-
-    /// <summary>Below this move the pointer is followed slowly (steadies a resting finger), above it briskly.</summary>
-    private const float SlowMoveDistance = 0.05f;
-
-    private const float SlowFollow = 0.2f;
-    private const float BriskFollow = 0.625f;
-
     /// <summary>A release this far from the recorded pointer is a jump, not an aimed shot.</summary>
     private const float ReleaseJumpDistance = 0.0275f;
 
-    /// <summary>The game writes no log; whoever wants the aim line's diagnostics listens here.</summary>
-    public static Action<string>? Diagnostics;
+    /// <summary>The laser's aim colour, (2, 255, 203).</summary>
+    public static readonly Color LaserLineColor = new(2 / 255f, 1f, 203 / 255f, 1f);
 
-    public static AimLineDrawer? Instance { get; private set; }
+    private static readonly SessionValue<Action<string>?> s_diagnostics = new();
+
+    /// <summary>The game writes no log; whoever wants the aim line's diagnostics listens here.</summary>
+    public static Action<string>? Diagnostics { get => s_diagnostics.Value; set => s_diagnostics.Value = value; }
+
+    private static readonly SessionValue<AimLineDrawer?> s_instance = new();
+
+    public static AimLineDrawer? Instance { get => s_instance.Value; private set => s_instance.Value = value; }
 
     // Scene references.
     public Transform? Lines;
@@ -68,36 +69,31 @@ public sealed partial class AimLineDrawer : Behaviour
     /// <summary>The bubble the launched shot was aimed at; cleared when the shot has settled.</summary>
     public Bubble? AimedBubble;
 
-    private Mesh? _ReverseMesh;
-    private Mesh? _TargetShootMesh;
-    private Bubble? _LeftAimBubble;
-    private Bubble? _CenterAimBubble;
-    private Bubble? _RightAimBubble;
-    private Vector2 _LeftSideHitPos;
-    private Vector2 _CenterHitPos;
-    private Vector2 _RightSideHitPos;
-    private int _LeftTouchPointIndex = -1;
-    private int _RightTouchPointIndex = -1;
-    private AimPoint _AimPoint;
-    private GuideMode _LineGuideMode;
-    private float _SimpleGuidePosX;
-    private float _RefGuidePosY;
-    private bool _IsGuideDirIncrease;
-    private readonly List<Vector2> _ShootPath = new(MaxPathPoints);
-    private readonly List<Bubble> _TobeDestroyBubble = [];
-    private float _AddAngle;
+    /// <summary>Dots per second the dotted line marches away from the launcher.</summary>
+    public float MarchSpeed = 1.5f;
+
+    /// <summary>The inner faces of the side walls, x = ±this; the widest key aim still meets them above the band's bottom.</summary>
+    public float SideWallX = 3.0f;
+
+    private readonly AimCaster _caster = new();
+    private readonly AimInput _input = new();
+    private readonly LaserPreview _laser = new();
+    private readonly AimDemonstration _demonstration;
+    private AimLineView? _view;
     private bool _IsShootPrepared;
     private Vector3 _TouchPosThisFrame;
-    private Vector3 _TouchPosLastFrame = NoLastTouch;
-    private bool _IsNeedReCalMesh;
-    private readonly List<LineRenderer> _AimLineRenderers = [];
-    private readonly List<SpriteRenderer> _AimLinePoints = [];
+    private Vector3 _TouchPosLastFrame = AimInput.NoLastTouch;
 
-    private LayerMask _bubbleOrBorder;
-    private LayerMask _bubbleOnly;
-    private LayerMask _meshOnly;
+    public AimLineDrawer() => _demonstration = new AimDemonstration(this);
 
-    private static readonly Vector3 NoLastTouch = new(float.NegativeInfinity, float.NegativeInfinity, 0);
+    /// <summary>The bubble an aim settles against, and where it is met.</summary>
+    public readonly record struct AimPoint(Bubble? Bubble, Vector2 Point);
+
+    /// <summary>What was handed to the launched item: its target cell and its path.</summary>
+    internal readonly record struct Launch(Mesh Target, Vector2[] Path);
+
+    /// <summary>What was handed to the laser, kept for the tests.</summary>
+    internal readonly record struct LaserShot(float Rotation, List<Bubble> Bubbles);
 
     /// <summary>Raised when aiming starts with a shot ready: the in-game display hides.</summary>
     public event Action? AimStarted;
@@ -112,10 +108,77 @@ public sealed partial class AimLineDrawer : Behaviour
     public IReadOnlyList<Vector2> ShootPath => _ShootPath;
 
     /// <summary>The cell the shot would settle in, once the target has been chosen.</summary>
-    public Mesh? TargetShootMesh => _TargetShootMesh;
+    public Mesh? TargetShootMesh => _caster._TargetShootMesh;
 
     /// <summary>The last launch handed to an item, kept for the tests.</summary>
     internal Launch? LastLaunch { get; private set; }
+
+    internal LaserShot? LastLaserShot { get; private set; }
+
+    /// <summary>
+    /// The bubble the shot is aimed at and where it is met: the centre line's bubble, unless a flank's contact
+    /// is lower, on an earlier segment, or in a row that suits the last segment's direction better.
+    /// </summary>
+    public AimPoint FinalAimPoint
+    {
+        get
+        {
+            var (bubble, point) = _caster.Path.FinalAim();
+            return new AimPoint(bubble, point);
+        }
+    }
+
+    /// <summary>
+    /// The demonstration mode: writing Simple or Refraction starts a simulated pointer that real input cannot steer
+    /// until its first press; writing None clears the line, hides the hand and hands control back.
+    /// </summary>
+    public GuideMode LineGuideMode
+    {
+        get => _demonstration._LineGuideMode;
+        set
+        {
+            if (value is not (GuideMode.Simple or GuideMode.Refraction)) { ClearAimLine(); }
+            _demonstration.SetMode(value);
+            if (value is not (GuideMode.Simple or GuideMode.Refraction) && GameController.Instance != null)
+            {
+                GameController.Instance.IsLoseControl = false;
+            }
+        }
+    }
+
+    /// <summary>The board's name for <see cref="LineGuideMode"/>.</summary>
+    public GuideMode GuideMode
+    {
+        get => LineGuideMode;
+        set => LineGuideMode = value;
+    }
+
+    /// <summary>The keys (or a gamepad) own the aim: the line stands at their angle until the mouse is pressed again.</summary>
+    public bool IsKeyAiming => _input.KeysOwnAim;
+
+    /// <summary>The keys' aim, in degrees from straight up, positive to the right.</summary>
+    public float KeyAimAngle => _input.KeyAngle;
+
+    /// <summary>
+    /// Where the aim points from the shoot point, as a unit vector: along the keys' angle while they own the aim,
+    /// along the path's first segment while the pointer aims; null when nothing is aimed.
+    /// </summary>
+    public Vector2? PointingDirection
+    {
+        get
+        {
+            if (_input.KeysOwnAim) { return AimInput.AngleDirection(_input.KeyAngle); }
+            return IsDrawing ? FirstSegmentDirection() : null;
+        }
+    }
+
+    /// <summary>
+    /// The widest key angle from straight up: a pointer on a side wall at that angle stands just above the
+    /// launcher's band, as far over as the mouse can aim inside the play area.
+    /// </summary>
+    public float KeyAimLimit => AimInput.KeyAimLimit(MinValidShootY, _ShootPoint.Y, SideWallX);
+
+    private List<Vector2> _ShootPath => _caster.Path.Points;
 
     /// <summary>The shoot point: where the loaded item waits.</summary>
     private static Vector2 _ShootPoint => BubbleCreator.Instance?.ShootTrans?.Position.XY() ?? Vector2.Zero;
@@ -130,11 +193,7 @@ public sealed partial class AimLineDrawer : Behaviour
             GameObject.Destroy(Instance.GameObject);
         }
         Instance = this;
-        _bubbleOrBorder = LayerMask.GetMask(Config.Layer.Bubble, Config.Layer.Border);
-        _bubbleOnly = LayerMask.GetMask(Config.Layer.Bubble);
-        _meshOnly = LayerMask.GetMask(Config.Layer.Mesh);
-        Lines?.GameObject.GetComponentsInChildren(_AimLineRenderers, includeInactive: true);
-        LinePoints?.GameObject.GetComponentsInChildren(_AimLinePoints, includeInactive: true);
+        _view = new AimLineView(Lines, LinePoints, AimEndPoint);
         Bubble.ShotSettled += OnShotSettled;
         ClearAimLine();
     }
@@ -149,36 +208,36 @@ public sealed partial class AimLineDrawer : Behaviour
     {
         var creator = BubbleCreator.Instance;
         if (creator != null && creator.IsLevelPassed) { return; }
-        var guiding = _LineGuideMode != GuideMode.None;
+        var guiding = LineGuideMode != GuideMode.None;
         if (guiding)
         {
             RunGuideEmulation();
-            if (_LineGuideMode != GuideMode.None) { return; }
+            if (LineGuideMode != GuideMode.None) { return; }
         }
         var input = Runtime.Input;
-        if (PointerWentDown(input))
+        if (AimInput.PointerWentDown(input))
         {
             var overUi = Runtime.UI.IsPointerOverUI();
             var onSwitch = IsPointerOnSwitchButton();
             if (onSwitch) { SwitchBubbleButton!.OnClickAction?.Invoke(); }
             if (overUi || onSwitch) { return; }
-            ReleaseKeyAim();
+            _input.ReleaseKeyAim();
             OnAimStart();
         }
-        if (PointerWentUp(input) && IsDrawing) { OnAimEnd(); }
+        if (AimInput.PointerWentUp(input) && IsDrawing) { OnAimEnd(); }
 
         var controller = GameController.Instance;
         var item = controller?.CurPreparedItem;
         if (controller == null || controller.IsLoseControl || item == null)
         {
-            MarkKeyAimStale();
+            _input.MarkKeyAimStale();
             return;
         }
         // The key that ends a demonstration only ends it; it does not shoot as well.
         if (RunKeyAim(item, mayFire: !guiding)) { return; }
         if (IsDrawing)
         {
-            if (!TryGetPointerWorld(out var touch)) { return; }
+            if (!AimInput.TryGetPointerWorld(input, out var touch)) { return; }
             _TouchPosThisFrame = touch;
             if (touch.Y <= MinValidShootY)
             {
@@ -186,19 +245,12 @@ public sealed partial class AimLineDrawer : Behaviour
                 ClearAimLine();
                 return;
             }
-            var moved = Vector2.Distance(touch.XY(), _TouchPosLastFrame.XY());
-            if (moved < StillDistance && !IsForceKeepPathCal) { return; }
-            if (!float.IsNegativeInfinity(_TouchPosLastFrame.X))
-            {
-                var follow = moved < SlowMoveDistance ? SlowFollow : BriskFollow;
-                _TouchPosThisFrame = _TouchPosLastFrame + (touch - _TouchPosLastFrame) * follow;
-            }
-            if (IsBubblePathKind(item)) { OnBubblePathDrawing(); }
-            else if (item.Type == BubbleType.LASER) { OnLaserPathDrawing(); }
+            if (!AimInput.TryFollow(touch, _TouchPosLastFrame, IsForceKeepPathCal, out _TouchPosThisFrame)) { return; }
+            PathPass(item);
         }
         else if (IsBubblePathKind(item))
         {
-            _IsNeedReCalMesh = false;
+            _caster._IsNeedReCalMesh = false;
             ClearAimLine();
         }
     }
@@ -210,21 +262,11 @@ public sealed partial class AimLineDrawer : Behaviour
         {
             HandleWithBubbleShoot();
         }
-        MarchLine();
+        _view?.MarchLine(MarchSpeed * Runtime.Time.DeltaTime);
     }
 
     /// <summary>Forgets the path's findings: cells, aimed bubbles and flank indices. Called when a shot has settled.</summary>
-    public void ClearPathData()
-    {
-        _ReverseMesh = null;
-        _TargetShootMesh = null;
-        _LeftAimBubble = null;
-        _CenterAimBubble = null;
-        _RightAimBubble = null;
-        _LeftTouchPointIndex = -1;
-        _RightTouchPointIndex = -1;
-        _IsNeedReCalMesh = false;
-    }
+    public void ClearPathData() => _caster.ClearPathData();
 
     /// <summary>
     /// One aim pass toward a pointer in world units, as a held pointer gets it each frame: the path, both flanks,
@@ -236,7 +278,7 @@ public sealed partial class AimLineDrawer : Behaviour
         _TouchPosThisFrame = pointerWorld;
         OnBubblePathDrawing();
         ChooseTargetAndReshape();
-        return _TargetShootMesh;
+        return _caster._TargetShootMesh;
     }
 
     private void OnShotSettled(Bubble bubble)
@@ -250,7 +292,7 @@ public sealed partial class AimLineDrawer : Behaviour
     private void OnAimStart()
     {
         IsDrawing = true;
-        _TouchPosLastFrame = NoLastTouch;
+        _TouchPosLastFrame = AimInput.NoLastTouch;
         var controller = GameController.Instance;
         if (controller is { IsLoseControl: false, CurPreparedItem: { IsShooting: false } })
         {
@@ -268,16 +310,7 @@ public sealed partial class AimLineDrawer : Behaviour
         var y = _TouchPosThisFrame.Y;
         if (y > MinValidShootY && y < MaxValidShootY)
         {
-            if (IsBubblePathKind(item))
-            {
-                // Launched in this frame's late update, once the target cell is settled.
-                _IsShootPrepared = true;
-            }
-            else if (item is Laser laser)
-            {
-                laser.IsShooting = true;
-                ShootLaser(laser);
-            }
+            Fire(item);
         }
         else
         {
@@ -287,38 +320,223 @@ public sealed partial class AimLineDrawer : Behaviour
         EventMgr.Instance.DispatchEvent(EventName.SHOW_TIPS, null);
     }
 
-    // ---- Pointer -----------------------------------------------------------------------------------------------
-
-    private static bool PointerWentDown(InputState input) =>
-        input.GetMouseButtonDown(0) || input.TouchCount > 0 && input.GetTouch(0).Phase == TouchPhase.Began;
-
-    private static bool PointerWentUp(InputState input) =>
-        input.GetMouseButtonUp(0) || input.TouchCount > 0 && input.GetTouch(0).Phase == TouchPhase.Ended;
-
-    private bool TryGetPointerWorld(out Vector3 world)
+    /// <summary>A bubble path kind launches in this frame's late update, once its cell is settled; the laser at once.</summary>
+    private void Fire(GameItem item)
     {
-        var camera = Engine.Drawing.Camera.Main;
-        if (camera == null)
+        if (IsBubblePathKind(item))
         {
-            world = default;
-            return false;
+            _IsShootPrepared = true;
         }
+        else if (item is Laser laser)
+        {
+            laser.IsShooting = true;
+            ShootLaser(laser);
+        }
+    }
+
+    // ---- Path passes -------------------------------------------------------------------------------------------
+
+    /// <summary>The pass for the loaded item's kind: the bounced path, the laser's line, or nothing.</summary>
+    private void PathPass(GameItem item)
+    {
+        if (IsBubblePathKind(item)) { OnBubblePathDrawing(); }
+        else if (item.Type == BubbleType.LASER) { OnLaserPathDrawing(); }
+    }
+
+    private void OnBubblePathDrawing()
+    {
+        var creator = BubbleCreator.Instance;
+        if (creator == null) { return; }
+        var item = GameController.Instance?.CurPreparedItem;
+        var shootPoint = _ShootPoint;
+        var origin = item?.Transform.Position.XY() ?? shootPoint;
+        _caster.OnBubblePathDrawing(creator, shootPoint, origin, item?.Radius ?? GameItem.DefaultAimRadius, _TouchPosThisFrame.XY());
+    }
+
+    private void OnLaserPathDrawing()
+    {
+        BubbleCreator.Instance?.OffMeshColliders();
+        var rho = GameController.Instance?.CurPreparedItem?.RadiusOffset ?? 0f;
+        _laser.CalculateLaserPath(_ShootPath, _ShootPoint, _TouchPosThisFrame.XY(), rho);
+        DrawLine(_ShootPath);
+    }
+
+    /// <summary>The late-update half of a bubble shot: the target cell, the re-shaped line, and a prepared launch.</summary>
+    private void HandleWithBubbleShoot()
+    {
+        if (_IsShootPrepared && Vector2.Distance(_TouchPosThisFrame.XY(), _TouchPosLastFrame.XY()) >= ReleaseJumpDistance)
+        {
+            Diagnostics?.Invoke(ShotCancelledDiagnostic);
+            _IsShootPrepared = false;
+            ClearPathData();
+            ClearAimLine();
+            return;
+        }
+        if (_IsShootPrepared && _caster._TargetShootMesh == null && !_caster._IsNeedReCalMesh && AimInput.TryGetPointerWorld(Runtime.Input, out var touch))
+        {
+            // The release found no target yet: try once more from where the pointer really is.
+            _TouchPosThisFrame = touch;
+            if (touch.Y > MinValidShootY) { OnBubblePathDrawing(); }
+        }
+        ChooseTargetAndReshape();
+        if (_IsShootPrepared)
+        {
+            _IsShootPrepared = false;
+            if (_caster._TargetShootMesh is { } target)
+            {
+                AimedBubble = FinalAimPoint.Bubble;
+                if (GameController.Instance is { } controller) { controller.CountOfPreparedToDestroy = 0; }
+                ShootTheBubble(target);
+            }
+            else
+            {
+                Diagnostics?.Invoke(NoTargetMeshDiagnostic);
+            }
+            ClearAimLine();
+            ClearPathData();
+        }
+        _TouchPosLastFrame = _TouchPosThisFrame;
+    }
+
+    /// <summary>After a path pass: the target cell chosen, then the line shaped toward it and drawn.</summary>
+    private void ChooseTargetAndReshape()
+    {
+        if (!_caster._IsNeedReCalMesh) { return; }
+        _caster.ChooseTarget(BubbleCreator.Instance);
+        ReCalculateBubblePath();
+    }
+
+    /// <summary>Shapes the path toward the aimed flank, previews a bomb's blast and draws the line.</summary>
+    private void ReCalculateBubblePath()
+    {
+        if (_caster._TargetShootMesh is { } target)
+        {
+            _caster.Path.ShapeTowardAim();
+            if (GameController.Instance?.CurPreparedItem is Bomb bomb)
+            {
+                BubbleCreator.Instance?.CalculateBombArea(target, bomb.ToBeExplodeBubbles);
+            }
+        }
+        DrawLine(_ShootPath);
+    }
+
+    /// <summary>Hands the path, ending at the target cell, to the loaded item.</summary>
+    private void ShootTheBubble(Mesh target)
+    {
+        var item = GameController.Instance?.CurPreparedItem;
+        if (item == null) { return; }
+        var cell = target.Transform.Position.XY();
+        Vector2[] path;
+        if (_ShootPath.Count >= 2)
+        {
+            path = [.. _ShootPath];
+            path[^1] = cell;
+        }
+        else
+        {
+            path = [_ShootPoint, cell];
+        }
+        item.IsShooting = true;
+        LastLaunch = new Launch(target, path);
+        item.Shoot(target, path);
+        _caster._TargetShootMesh = null;
+        _ShootPath.Clear();
+    }
+
+    /// <summary>Fires the laser at the listed bubbles, nearest the shoot point first, turned toward the pointer.</summary>
+    private void ShootLaser(Laser laser)
+    {
+        _ShootPath.Clear();
+        ClearAimLine();
+        BubbleCreator.Instance?.OffMeshColliders();
+        var (rotation, bubbles) = _laser.TakeShot(_ShootPoint, _TouchPosThisFrame.XY());
+        LastLaserShot = new LaserShot(rotation, bubbles);
+        laser.Shoot(rotation, bubbles);
+    }
+
+    // ---- Demonstration -----------------------------------------------------------------------------------------
+
+    /// <summary>One frame of the simulated pointer: its sweep, the hand following it, and its path drawn as is.</summary>
+    private void RunGuideEmulation()
+    {
         var input = Runtime.Input;
-        var screen = input.TouchCount > 0 ? input.GetTouch(0).Position : input.MousePosition;
-        world = camera.ScreenToWorldPoint(new Vector3(screen, 0));
+        // A gamepad's stick counts as a press: it aims as soon as it moves.
+        if (input.AnyKeyDown || input.LeftStick != Vector2.Zero || input.TouchCount > 0 && input.GetTouch(0).Phase == Engine.Input.TouchPhase.Began)
+        {
+            LineGuideMode = GuideMode.None;
+            return;
+        }
+        _TouchPosThisFrame = _demonstration.Step(_ShootPoint, Runtime.Time.DeltaTime);
+        OnBubblePathDrawing();
+        DrawLine(_ShootPath);
+    }
+
+    // ---- Keys --------------------------------------------------------------------------------------------------
+
+    /// <summary>
+    /// One frame of the keys and the gamepad: a turn or a shot hands them the aim; while they own it the line
+    /// follows their angle through the same path pass as a held pointer, and a shot launches along the line shown.
+    /// True when the keys own the aim (the pointer's handling is then skipped).
+    /// </summary>
+    private bool RunKeyAim(GameItem item, bool mayFire)
+    {
+        // While a screen is up (or a field is typed in) the keys are the interface's.
+        if (Runtime.UI.Navigation.IsActive) { return _input.KeysOwnAim; }
+        var keys = AimInput.ReadKeys(Runtime.Input, mayFire);
+        if (!_input.KeysOwnAim && keys.Any) { TakeAimForKeys(); }
+        if (!_input.KeysOwnAim) { return false; }
+        if (item.IsShooting) { return true; }
+        if (_input.Turn(keys, item, KeyAimLimit, Runtime.Time.DeltaTime))
+        {
+            // The held-pointer pass at the keys' pointer; the late update then picks the cell and draws the line.
+            _TouchPosThisFrame = _input.KeyPointer(_ShootPoint, item);
+            PathPass(item);
+        }
+        if (keys.Fire)
+        {
+            // Keys do not slip as a finger lifting off does, so the release-jump rule has nothing to guard.
+            if (IsBubblePathKind(item)) { _TouchPosLastFrame = _TouchPosThisFrame; }
+            Fire(item);
+            _input.MarkKeyAimStale();
+        }
         return true;
     }
 
+    private void TakeAimForKeys()
+    {
+        if (IsDrawing)
+        {
+            // A held pointer gives way: the in-game display comes back as after a release that shoots nothing.
+            IsDrawing = false;
+            AimEnded?.Invoke();
+            EventMgr.Instance.DispatchEvent(EventName.SHOW_TIPS, null);
+        }
+        _input.TakeForKeys(FirstSegmentDirection());
+    }
+
+    private Vector2? FirstSegmentDirection() =>
+        _ShootPath.Count >= 2 && _ShootPath[1] != _ShootPath[0] ? (_ShootPath[1] - _ShootPath[0]).Normalized() : null;
+
+    // ---- Line --------------------------------------------------------------------------------------------------
+
+    /// <summary>Draws the points in the loaded item's colour, up to the target cell's height.</summary>
+    private void DrawLine(List<Vector2> points) => _view?.DrawLine(points, LineColor(), _caster._TargetShootMesh?.Transform.Position.Y);
+
+    private void ClearAimLine() => _view?.ClearAimLine();
+
+    /// <summary>White; the loaded bubble's own colour; the laser's colour for the laser.</summary>
+    private static Color LineColor()
+    {
+        var item = GameController.Instance?.CurPreparedItem;
+        if (item == null) { return Color.White; }
+        if (item.Type == BubbleType.LASER) { return LaserLineColor; }
+        if (item is Bubble bubble && bubble == BubbleCreator.Instance?.BulletBubble) { return bubble.BubbletColor; }
+        return Color.White;
+    }
+
     private bool IsPointerOnSwitchButton() =>
-        SwitchBubbleButton != null && TryGetPointerWorld(out var world) && SwitchBubbleButton.Contains(world.XY());
+        SwitchBubbleButton != null && AimInput.TryGetPointerWorld(Runtime.Input, out var world) && SwitchBubbleButton.Contains(world.XY());
 
     /// <summary>Bubbles and the props up to the row destroyer fly along the bounced path; the laser has its own.</summary>
     private static bool IsBubblePathKind(GameItem item) => item.Type <= BubbleType.ROW_DESTROYER;
-
-    internal static void ResetInstance()
-    {
-        if (Instance != null) { Bubble.ShotSettled -= Instance.OnShotSettled; }
-        Instance = null;
-        Diagnostics = null;
-    }
 }

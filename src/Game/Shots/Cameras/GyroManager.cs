@@ -29,7 +29,9 @@ public sealed class GyroManager : Behaviour
         ToRight = 4,
     }
 
-    public static GyroManager? Instance { get; private set; }
+    private static readonly SessionValue<GyroManager?> s_instance = new();
+
+    public static GyroManager? Instance { get => s_instance.Value; private set => s_instance.Value = value; }
 
     public EGyroType HorizontalGryoType => _HorizontalGryoType;
 
@@ -80,6 +82,4 @@ public sealed class GyroManager : Behaviour
         if (_IsGyroEnable && _Gyro != null) { _Gyro.Enabled = false; }
         if (Instance == this) { Instance = null; }
     }
-
-    internal static void ResetInstance() => Instance = null;
 }

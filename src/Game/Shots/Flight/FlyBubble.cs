@@ -64,7 +64,6 @@ public sealed class FlyBubble : Bubble
             }
         }
         StopFlyAnim();
-        if (controller != null) { controller.testCount = 0; }
     }
 
     public void PlayFlyAnim() => _ufoAnimator?.Play("UFO_Fly");

@@ -15,7 +15,7 @@ namespace HexPop.Shots.Props;
 /// </summary>
 public sealed class PropManager : Behaviour
 {
-    private static PropManager? s_instance;
+    private static readonly SessionValue<PropManager?> s_instance = new();
 
     public PropsView? PropsView;
 
@@ -34,7 +34,7 @@ public sealed class PropManager : Behaviour
 
     /// <summary>The manager of the running board, or null.</summary>
     public static PropManager? Instance =>
-        s_instance is { IsDestroyed: false } manager && GameRuntime.HasCurrent && manager.GameObject.Runtime == GameRuntime.Current
+        s_instance.Value is { IsDestroyed: false } manager && GameRuntime.HasCurrent && manager.GameObject.Runtime == GameRuntime.Current
             ? manager
             : null;
 
@@ -91,13 +91,13 @@ public sealed class PropManager : Behaviour
 
     protected override void Awake()
     {
-        s_instance = this;
+        s_instance.Value = this;
         ShowCounts();
     }
 
     protected override void OnDestroy()
     {
-        if (s_instance == this) { s_instance = null; }
+        if (s_instance.Value == this) { s_instance.Value = null; }
     }
 
     // ---- Props from stock, or none ----------------------------------------------------------------------------

@@ -6,7 +6,7 @@ using HexPop.Sounds;
 using AudioType = HexPop.Sounds.AudioDictionary.AudioType;
 using BGMType = HexPop.Sounds.AudioDictionary.BGMType;
 
-namespace HexPop.Game.Tests.AudioManagerRules;
+namespace HexPop.Game.Tests.Sounds;
 
 public sealed class AudioManagerTests
 {

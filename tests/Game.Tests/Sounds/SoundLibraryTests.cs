@@ -2,7 +2,7 @@ using HexPop.Engine.Audio;
 using HexPop.Sounds;
 using HexPop.Sounds.Synthesis;
 
-namespace HexPop.Game.Tests.Audio;
+namespace HexPop.Game.Tests.Sounds;
 
 /// <summary>Builds the whole library once for the tests that examine it.</summary>
 public sealed class SoundLibraryFixture

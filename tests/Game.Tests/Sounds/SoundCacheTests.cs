@@ -1,6 +1,6 @@
 using HexPop.Sounds;
 
-namespace HexPop.Game.Tests.Audio;
+namespace HexPop.Game.Tests.Sounds;
 
 public sealed class SoundCacheTests : IDisposable
 {

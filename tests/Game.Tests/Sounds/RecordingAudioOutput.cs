@@ -1,7 +1,7 @@
 using HexPop.Engine.Audio;
 using HexPop.Sounds;
 
-namespace HexPop.Game.Tests.AudioManagerRules;
+namespace HexPop.Game.Tests.Sounds;
 
 /// <summary>An output that keeps what it was asked to play.</summary>
 internal sealed class RecordingAudioOutput : IAudioOutput

@@ -1,11 +1,15 @@
 using System.Numerics;
-using HexPop.Board;
+using HexPop.Engine.Drawing;
 using HexPop.Engine.Mathematics;
-using BubbleType = HexPop.Board.GameItemModule.BubbleType;
+using HexPop.Engine.Objects;
 
 namespace HexPop.Shots.Aim;
 
-public sealed partial class AimLineDrawer
+/// <summary>
+/// The drawn aim line: up to seven dotted segments, a marker at each bounce and one at the line's end, the dots
+/// marching away from the launcher.
+/// </summary>
+public sealed class AimLineView
 {
     /// <summary>The line shows at most this many points (seven segments), however long the path.</summary>
     private const int MaxDrawnPoints = 8;
@@ -15,22 +19,28 @@ public sealed partial class AimLineDrawer
     /// <summary>The end marker stands this far short of the line's end.</summary>
     private const float EndMarkerInset = 0.0125f;
 
-    /// <summary>The laser's aim colour, (2, 255, 203).</summary>
-    public static readonly Color LaserLineColor = new(2 / 255f, 1f, 203 / 255f, 1f);
-
-    /// <summary>Dots per second the dotted line marches away from the launcher.</summary>
-    public float MarchSpeed = 1.5f;
-
+    private readonly List<LineRenderer> _AimLineRenderers = [];
+    private readonly List<SpriteRenderer> _AimLinePoints = [];
+    private readonly SpriteRenderer? _endMarker;
     private float _marchOffset;
 
-    /// <summary>Draws up to seven segments of the points, the bounce markers and the end marker.</summary>
-    private void DrawLine(List<Vector2> points)
+    /// <summary>The segments are every line renderer under the lines' node, the markers every sprite under theirs.</summary>
+    public AimLineView(Transform? lines, Transform? points, SpriteRenderer? endMarker)
+    {
+        lines?.GameObject.GetComponentsInChildren(_AimLineRenderers, includeInactive: true);
+        points?.GameObject.GetComponentsInChildren(_AimLinePoints, includeInactive: true);
+        _endMarker = endMarker;
+    }
+
+    /// <summary>
+    /// Draws up to seven segments of the points in one colour, the bounce markers and the end marker; with a
+    /// target height the line stops after the first segment starting above it.
+    /// </summary>
+    public void DrawLine(List<Vector2> points, Color c, float? targetY)
     {
         ClearAimLine();
-        var c = LineColor();
-        if (AimEndPoint != null) { AimEndPoint.Color = c; }
+        if (_endMarker != null) { _endMarker.Color = c; }
         var markerColor = c.WithAlpha(PointMarkerAlpha);
-        var target = _TargetShootMesh;
         var m = Math.Min(points.Count, MaxDrawnPoints);
         var n = m;
         for (var i = 0; i <= m - 2; i++)
@@ -52,7 +62,7 @@ public sealed partial class AimLineDrawer
                 PlaceAt(marker.Transform, points[i + 1]);
                 marker.Enabled = true;
             }
-            if (target != null && points[i].Y > target.Transform.Position.Y)
+            if (targetY is { } y && points[i].Y > y)
             {
                 n = i + 1;
                 break;
@@ -60,19 +70,19 @@ public sealed partial class AimLineDrawer
         }
         // The end marker stands where the last bounce marker would.
         if (n - 2 >= 0 && n - 2 < _AimLinePoints.Count) { _AimLinePoints[n - 2].Enabled = false; }
-        if (n >= 2 && AimEndPoint != null)
+        if (n >= 2 && _endMarker != null)
         {
             var from = points[n - 2];
             var along = points[n - 1] - from;
-            PlaceAt(AimEndPoint.Transform, from + along.Normalized() * (along.Length() - EndMarkerInset));
-            AimEndPoint.Enabled = true;
+            PlaceAt(_endMarker.Transform, from + along.Normalized() * (along.Length() - EndMarkerInset));
+            _endMarker.Enabled = true;
         }
     }
 
     /// <summary>Hides the end marker, every segment (emptied) and every bounce marker.</summary>
-    private void ClearAimLine()
+    public void ClearAimLine()
     {
-        if (AimEndPoint != null) { AimEndPoint.Enabled = false; }
+        if (_endMarker != null) { _endMarker.Enabled = false; }
         foreach (var segment in _AimLineRenderers)
         {
             for (var i = 0; i < segment.PositionCount; i++) { segment.SetPosition(i, Vector3.Zero); }
@@ -81,20 +91,10 @@ public sealed partial class AimLineDrawer
         foreach (var marker in _AimLinePoints) { marker.Enabled = false; }
     }
 
-    /// <summary>White; the loaded bubble's own colour; the laser's colour for the laser.</summary>
-    private static Color LineColor()
-    {
-        var item = GameController.Instance?.CurPreparedItem;
-        if (item == null) { return Color.White; }
-        if (item.Type == BubbleType.LASER) { return LaserLineColor; }
-        if (item is Bubble bubble && bubble == BubbleCreator.Instance?.BulletBubble) { return bubble.BubbletColor; }
-        return Color.White;
-    }
-
     /// <summary>Scrolls the dots of the shown segments as one line, so they run on across each bounce.</summary>
-    private void MarchLine()
+    public void MarchLine(float distance)
     {
-        var offset = _marchOffset - MarchSpeed * Runtime.Time.DeltaTime;
+        var offset = _marchOffset - distance;
         _marchOffset = offset - MathF.Floor(offset);
         var travelled = 0f;
         foreach (var segment in _AimLineRenderers)
@@ -106,6 +106,6 @@ public sealed partial class AimLineDrawer
         }
     }
 
-    private static void PlaceAt(Engine.Objects.Transform transform, Vector2 point) =>
+    private static void PlaceAt(Transform transform, Vector2 point) =>
         transform.Position = new Vector3(point, transform.Position.Z);
 }

@@ -1,7 +1,7 @@
 using HexPop.Sounds;
 using HexPop.Sounds.Synthesis;
 
-namespace HexPop.Game.Tests.Audio;
+namespace HexPop.Game.Tests.Sounds;
 
 public sealed class SynthesisTests
 {

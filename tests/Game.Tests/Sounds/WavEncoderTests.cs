@@ -3,7 +3,7 @@ using System.Text;
 using HexPop.Engine.Audio;
 using HexPop.Sounds.Synthesis;
 
-namespace HexPop.Game.Tests.Audio;
+namespace HexPop.Game.Tests.Sounds;
 
 public sealed class WavEncoderTests
 {

@@ -1,8 +1,8 @@
+using HexPop.Engine;
 using HexPop.Engine.Drawing;
 using HexPop.Engine.Hosting;
 using HexPop.Engine.Objects;
 using HexPop.Engine.Platform;
-using HexPop.Engine;
 using HexPop.Scenes;
 using HexPop.Shots.Cameras;
 
@@ -14,7 +14,6 @@ internal sealed class CameraScene : IDisposable
     public CameraScene(int width = 1080, int height = 1920, int seed = 3)
     {
         GameSession.ResetStatics();
-        GyroManager.ResetInstance();
         Runtime = new GameRuntime(new RuntimeServices { Random = new SeededRandom(seed) });
         Host = new HeadlessHost(Runtime, 1f / 60f, width, height);
         Control = BoardCameraBuilder.Build(Runtime);
@@ -31,7 +30,6 @@ internal sealed class CameraScene : IDisposable
     public void Dispose()
     {
         Runtime.Dispose();
-        GyroManager.ResetInstance();
         GameSession.ResetStatics();
     }
 }

@@ -1,0 +1,97 @@
+using System.Numerics;
+
+namespace HexPop.Desktop.Rendering;
+
+/// <summary>
+/// The pixels of a frame that changed since the last drawn one, as a few rectangles: each changed item adds the box
+/// it covered and the box it covers now. Rectangles merge when their union costs no more pixels than the two apart
+/// (drawing an overlap twice gives the same pixels); past <see cref="MaxRects"/> the two whose union wastes least
+/// merge. When the rectangles cover most of the area, redrawing all of it is cheaper than cutting it up.
+/// </summary>
+internal sealed class DirtyRegion
+{
+    public const int MaxRects = 6;
+
+    /// <summary>Pixels around every box, for the soft edge a filtered quad may leave beyond its corners.</summary>
+    public const int Margin = 1;
+
+    /// <summary>Above this share of the area the whole area is redrawn.</summary>
+    public const double FullShare = 0.6;
+
+    private readonly PixelRect[] _rects = new PixelRect[MaxRects + 1];
+    private PixelRect _limits;
+
+    public int Count { get; private set; }
+
+    /// <summary>Everything is to be redrawn.</summary>
+    public bool Full { get; private set; }
+
+    public ReadOnlySpan<PixelRect> Rects => _rects.AsSpan(0, Count);
+
+    public long Area
+    {
+        get
+        {
+            long area = 0;
+            foreach (var r in Rects) { area += r.Area; }
+            return area;
+        }
+    }
+
+    /// <summary>Starts a frame over the given area with nothing changed.</summary>
+    public void Reset(PixelRect limits)
+    {
+        _limits = limits;
+        Count = 0;
+        Full = false;
+    }
+
+    /// <summary>Marks the whole area changed.</summary>
+    public void MarkFull()
+    {
+        Full = true;
+        Count = 0;
+    }
+
+    /// <summary>Adds a changed box in framebuffer pixels.</summary>
+    public void Add(Vector2 min, Vector2 max)
+    {
+        if (Full) { return; }
+        var rect = PixelRect.Around(min, max, Margin, _limits);
+        if (rect.IsEmpty) { return; }
+        // Swallow every rectangle that is cheaper drawn together with the new one, growing it, until none is.
+        for (var i = 0; i < Count;)
+        {
+            if (rect.Union(_rects[i]).Area > rect.Area + _rects[i].Area)
+            {
+                i++;
+                continue;
+            }
+            rect = rect.Union(_rects[i]);
+            _rects[i] = _rects[--Count];
+            i = 0;
+        }
+        _rects[Count++] = rect;
+        if (Count > MaxRects) { MergeCheapestPair(); }
+        if (Area > FullShare * _limits.Area) { MarkFull(); }
+    }
+
+    private void MergeCheapestPair()
+    {
+        var (a, b, waste) = (0, 1, long.MaxValue);
+        for (var i = 0; i < Count; i++)
+        {
+            for (var j = i + 1; j < Count; j++)
+            {
+                var w = _rects[i].Union(_rects[j]).Area - _rects[i].Area - _rects[j].Area;
+                if (w < waste) { (a, b, waste) = (i, j, w); }
+            }
+        }
+        var union = _rects[a].Union(_rects[b]);
+        _rects[b] = _rects[--Count];
+        _rects[a] = _rects[--Count];
+        // The union may now touch others: add it back through the same rule.
+        var (min, max) = (new Vector2(union.X + Margin, union.Y + Margin), new Vector2(union.Right - Margin, union.Bottom - Margin));
+        Add(min, max);
+    }
+}

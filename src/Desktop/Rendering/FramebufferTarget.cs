@@ -1,0 +1,57 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace HexPop.Desktop.Rendering;
+
+/// <summary>
+/// A render target the size of the framebuffer, drawn into in the same framebuffer pixels as the window and copied
+/// back texel for texel.
+/// </summary>
+internal sealed class FramebufferTarget : IDisposable
+{
+    private RenderTexture2D _target;
+
+    public uint TextureId => _target.Texture.Id;
+
+    /// <summary>Makes the target the framebuffer's size; false when no render target could be made.</summary>
+    public bool Fit(int width, int height, out bool remade)
+    {
+        remade = false;
+        if (_target.Id != 0 && _target.Texture.Width == width && _target.Texture.Height == height) { return true; }
+        Dispose();
+        remade = true;
+        _target = Raylib.LoadRenderTexture(width, height);
+        if (_target.Id == 0) { return false; }
+        Raylib.SetTextureFilter(_target.Texture, TextureFilter.Point);
+        return true;
+    }
+
+    public void Begin() => Raylib.BeginTextureMode(_target);
+
+    public void End() => Raylib.EndTextureMode();
+
+    /// <summary>
+    /// Copies a box of the picture to the same place in what is being drawn: as it is (opaque), or blended as
+    /// premultiplied colour.
+    /// </summary>
+    public void Copy(QuadBatch batch, Vector2 min, Vector2 max, bool opaque)
+    {
+        if (min.X >= max.X || min.Y >= max.Y) { return; }
+        Rlgl.DrawRenderBatchActive();
+        if (opaque) { Rlgl.DisableColorBlend(); }
+        // Whole pixels, so the copy lands texel on pixel; render targets are stored bottom row first.
+        float x0 = MathF.Floor(min.X), y0 = MathF.Floor(min.Y), x1 = MathF.Ceiling(max.X), y1 = MathF.Ceiling(max.Y);
+        float w = _target.Texture.Width, h = _target.Texture.Height;
+        float u0 = x0 / w, u1 = x1 / w, v0 = 1 - y0 / h, v1 = 1 - y1 / h;
+        batch.Draw(_target.Texture.Id, new Vector2(x0, y0), new Vector2(x0, y1), new Vector2(x1, y1), new Vector2(x1, y0),
+            new Vector2(u0, v0), new Vector2(u0, v1), new Vector2(u1, v1), new Vector2(u1, v0), new Raylib_cs.Color(255, 255, 255, 255));
+        Rlgl.DrawRenderBatchActive();
+        if (opaque) { Rlgl.EnableColorBlend(); }
+    }
+
+    public void Dispose()
+    {
+        if (_target.Id != 0) { Raylib.UnloadRenderTexture(_target); }
+        _target = default;
+    }
+}

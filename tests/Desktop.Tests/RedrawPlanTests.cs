@@ -1,0 +1,89 @@
+using System.Numerics;
+using HexPop.Desktop.Rendering;
+
+namespace HexPop.Desktop.Tests;
+
+/// <summary>Items are (what draws, its hash, its box); the plan compares a frame with the last one planned.</summary>
+public class RedrawPlanTests
+{
+    private static readonly PixelRect Window = new(0, 0, 540, 960);
+
+    private sealed record Item(object Source, long Hash, float X, float Y, float Size = 20, bool Visible = true);
+
+    private sealed class Boxes(IReadOnlyList<Item> items) : IItemMeasure
+    {
+        public int Measured { get; private set; }
+
+        public (Vector2 Min, Vector2 Max) Measure(int index)
+        {
+            Measured++;
+            var item = items[index];
+            return (new Vector2(item.X, item.Y), new Vector2(item.X + item.Size, item.Y + item.Size));
+        }
+    }
+
+    private static string Plan(RedrawPlan plan, long context = 1, params Item[] items) => Plan(plan, out _, context, items);
+
+    private static string Plan(RedrawPlan plan, out int measured, long context, params Item[] items)
+    {
+        var frame = new FrameSignature();
+        foreach (var item in items) { frame.Add(item.Visible ? item.Hash : 0, item.Visible, item.Source); }
+        var boxes = new Boxes(items);
+        plan.Plan(frame, context, Window, boxes);
+        measured = boxes.Measured;
+        var region = plan.Region;
+        return region.Full ? "full" : string.Join(" ", region.Rects.ToArray().OrderBy(r => (r.Y, r.X)).Select(r => $"{r.X},{r.Y}"));
+    }
+
+    private static readonly object Backdrop = new(), Mote = new(), Bubble = new(), Button = new(), Spark = new();
+
+    [Fact]
+    public void Only_what_moved_is_redrawn_where_it_was_and_where_it_is()
+    {
+        var plan = new RedrawPlan();
+        Item[] Scene(float moteY) => [new(Backdrop, 1, 0, 0, 540), new(Mote, (long)moteY, 100, moteY), new(Button, 3, 300, 900)];
+
+        Assert.Equal("full", Plan(plan, 1, Scene(100)));
+        Assert.Equal("", Plan(plan, out var measured, 1, Scene(100)));
+        Assert.Equal(0, measured);
+        Assert.Equal("99,99 99,499", Plan(plan, out measured, 1, Scene(500)));
+        Assert.Equal(1, measured);
+    }
+
+    [Fact]
+    public void Items_are_followed_by_what_draws_them_so_a_new_or_gone_one_costs_only_its_own_box()
+    {
+        var plan = new RedrawPlan();
+        Plan(plan, 1, new(Backdrop, 1, 0, 0, 540), new(Bubble, 2, 200, 200), new(Button, 3, 300, 900));
+        // A spark appears before the bubble, which shifts the bubble's and the button's places in the list.
+        Assert.Equal("49,49", Plan(plan, 1, new(Backdrop, 1, 0, 0, 540), new(Spark, 9, 50, 50), new(Bubble, 2, 200, 200), new(Button, 3, 300, 900)));
+        // The bubble bursts, and the spark becomes invisible: both leave their boxes behind.
+        Assert.Equal("49,49 199,199", Plan(plan, 1,
+            new(Backdrop, 1, 0, 0, 540), new(Spark, 9, 50, 50, Visible: false), new(Button, 3, 300, 900)));
+    }
+
+    [Fact]
+    public void Two_items_that_swap_places_in_the_order_are_redrawn()
+    {
+        var plan = new RedrawPlan();
+        Plan(plan, 1, new(Backdrop, 1, 0, 0, 540), new(Bubble, 2, 200, 200), new(Mote, 4, 210, 210), new(Button, 3, 300, 900));
+        var rects = Plan(plan, 1, new(Backdrop, 1, 0, 0, 540), new(Mote, 4, 210, 210), new(Bubble, 2, 200, 200), new(Button, 3, 300, 900));
+
+        Assert.NotEqual("", rects);
+        Assert.NotEqual("full", rects);
+    }
+
+    [Fact]
+    public void A_new_context_a_lost_frame_or_an_object_drawn_twice_redraw_everything()
+    {
+        var plan = new RedrawPlan();
+        Item[] still = [new(Backdrop, 1, 0, 0, 540), new(Bubble, 2, 200, 200)];
+        Plan(plan, 1, still);
+
+        Assert.Equal("full", Plan(plan, 2, still));
+        plan.Invalidate();
+        Assert.Equal("full", Plan(plan, 2, still));
+        Plan(plan, 2, new(Backdrop, 1, 0, 0, 540), new(Bubble, 2, 200, 200), new(Bubble, 5, 400, 400));
+        Assert.Equal("full", Plan(plan, 2, still));
+    }
+}
