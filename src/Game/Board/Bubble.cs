@@ -224,9 +224,11 @@ public partial class Bubble : GameItem
         var creator = BubbleCreator.Instance;
         if (HostMesh == null || creator == null) { return; }
         AdjacentBubbles.Clear();
-        foreach (var mesh in creator.GetMeshsAround(HostMesh, true))
+        Span<int> cells = stackalloc int[Model.BoardModel.MaxAround];
+        var count = creator.BoardModel.FilledAround(HostMesh.Index, cells);
+        for (var i = 0; i < count; i++)
         {
-            var b = mesh.Occupied;
+            var b = creator.Meshes[cells[i]].Occupied;
             if (b != null && b != this && !AdjacentBubbles.Contains(b)) { AdjacentBubbles.Add(b); }
         }
     }
