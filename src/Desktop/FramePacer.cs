@@ -3,14 +3,15 @@ namespace HexPop.Desktop;
 /// <summary>
 /// Decides how often frames run and when they are drawn. Right after input, anything that moves is the game
 /// answering the player and runs at the display's pace; motion with no input for a while (a breathing marker,
-/// drifting motes) is the scene idling, which looks the same at a third of the pace; once the picture has stayed the same
-/// for some frames, the game ticks a few times a second and the window is drawn again only when something changes
-/// (and now and then, in case the desktop lost its picture), until input or a change wakes it.
+/// drifting motes, a slowly turning wheel) is the scene idling, which looks the same at a quarter of the pace; once
+/// the picture has stayed the same for some frames, the game ticks a few times a second and the window is drawn
+/// again only when something changes (and now and then, in case the desktop lost its picture), until input or a
+/// change wakes it.
 /// </summary>
 internal sealed class FramePacer
 {
     public const double ActiveInterval = 1.0 / 60.0;
-    public const double AmbientInterval = 1.0 / 20.0;
+    public const double AmbientInterval = 1.0 / 15.0;
     public const double IdleInterval = 0.1;
 
     /// <summary>How long after input motion counts as the game answering it.</summary>

@@ -21,14 +21,17 @@ public class DisplayProbeTests
     public void The_held_probe_keeps_a_resetting_server_from_resetting_before_the_window_connects()
     {
         if (!File.Exists("/usr/bin/Xvfb") || OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()) { return; }
-        var display = $":{Random.Shared.Next(600, 900)}";
-        using var server = Process.Start(new ProcessStartInfo("/usr/bin/Xvfb", $"{display} -screen 0 320x240x24 -nolisten tcp")
+        // Xvfb takes the first free display and writes its number once it accepts clients, so this never collides
+        // with another X server running on the machine.
+        using var server = Process.Start(new ProcessStartInfo("/usr/bin/Xvfb", "-displayfd 1 -screen 0 320x240x24 -nolisten tcp")
         {
             RedirectStandardError = true,
             RedirectStandardOutput = true,
         })!;
         try
         {
+            var number = server.StandardOutput.ReadLine() ?? throw new InvalidOperationException("Xvfb did not start: " + server.StandardError.ReadToEnd());
+            var display = ":" + number.Trim();
             using var probe = WaitForProbe(display);
             var passing = XOpenDisplay(display);
             Assert.NotEqual(IntPtr.Zero, passing);

@@ -42,6 +42,19 @@ public class StaticLayerPlanTests
     }
 
     [Fact]
+    public void A_picture_of_part_of_a_run_gives_way_to_one_of_the_whole_run_once_enough_more_of_it_has_settled()
+    {
+        var plan = new StaticLayerPlan();
+        // Items 0-4 stand still; 5-8 animate in, then settle; 9 moves on.
+        for (var t = 0; t < 2; t++) { Plan(plan, Frame(1, 2, 3, 4, 5, 60 + t, 70 + t, 80 + t, 90 + t, 100 + t)); }
+        Assert.Equal("0-5*", Plan(plan, Frame(1, 2, 3, 4, 5, 62, 72, 82, 92, 102)));
+        Assert.Equal("0-5", Plan(plan, Frame(1, 2, 3, 4, 5, 6, 7, 8, 9, 103)));
+        Assert.Equal("0-5", Plan(plan, Frame(1, 2, 3, 4, 5, 6, 7, 8, 9, 104)));
+        Assert.Equal("0-9*", Plan(plan, Frame(1, 2, 3, 4, 5, 6, 7, 8, 9, 105)));
+        Assert.Equal("0-9", Plan(plan, Frame(1, 2, 3, 4, 5, 6, 7, 8, 9, 106)));
+    }
+
+    [Fact]
     public void A_new_window_size_or_background_drops_every_picture()
     {
         var plan = new StaticLayerPlan();

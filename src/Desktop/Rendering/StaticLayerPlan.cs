@@ -79,34 +79,35 @@ internal sealed class StaticLayerPlan
         var i = 0;
         while (i < n)
         {
-            if (Covered(i, out var end))
-            {
-                i = end;
-                continue;
-            }
             var start = i;
-            while (i < n && hashes[i] == previous[i] && hashes[i] == before[i] && !Covered(i, out _)) { i++; }
-            if (i - start >= MinItems && FreeSlot() is var slot and >= 0)
-            {
-                _spans[slot] = new LayerSpan(slot, start, i, Key(frame, start, i), Bake: true);
-                Bakes++;
-            }
+            while (i < n && hashes[i] == previous[i] && hashes[i] == before[i]) { i++; }
+            if (i - start >= MinItems) { Settle(frame, start, i); }
             if (i == start) { i++; }
         }
     }
 
-    private bool Covered(int index, out int end)
+    /// <summary>
+    /// A still run gets a picture of its own; pictures of parts of it give way to one of the whole once at least
+    /// <see cref="MinItems"/> of its items are in none (an animation settling next to a picture), so that one picture,
+    /// not several and the items between, is composited where the run shows.
+    /// </summary>
+    private void Settle(FrameSignature frame, int start, int end)
     {
+        var covered = 0;
         foreach (var span in _spans)
         {
-            if (span.Length > 0 && index >= span.Start && index < span.End)
-            {
-                end = span.End;
-                return true;
-            }
+            if (span.Length > 0 && span.Start >= start && span.End <= end) { covered += span.Length; }
         }
-        end = index;
-        return false;
+        if (end - start - covered < MinItems) { return; }
+        for (var slot = 0; slot < MaxLayers; slot++)
+        {
+            if (_spans[slot].Length > 0 && _spans[slot].Start >= start && _spans[slot].End <= end) { _spans[slot] = default; }
+        }
+        if (FreeSlot() is var free and >= 0)
+        {
+            _spans[free] = new LayerSpan(free, start, end, Key(frame, start, end), Bake: true);
+            Bakes++;
+        }
     }
 
     private int FreeSlot()
