@@ -46,6 +46,7 @@ public sealed class ShotResolution
 
         // 3. Scroll: the board moves so its lowest bubbles stay in reach; the saucers hop when it stands.
         var scroll = _controller.Creator?.MoveLevelDown(null);
+        // With nothing of the quest's colour falling, the quest's count for this shot is over already.
         if (_controller.fall_num == 0) { EventMgr.Instance.DispatchEvent(EventName.COLLECT_OVER, null); }
         if (scroll == null) { yield break; }
         yield return scroll;
@@ -306,7 +307,7 @@ public sealed class ShotResolution
         }
     }
 
-    // ---- 3. Hops -----------------------------------------------------------------------------------------------
+    // ---- 3. Scroll: the hops -----------------------------------------------------------------------------------
 
     /// <summary>Start signal for the hops planned by the drop, once the board stands.</summary>
     public void SendMsgToFly()
