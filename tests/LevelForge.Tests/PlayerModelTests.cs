@@ -41,13 +41,13 @@ public sealed class PlayerModelTests
     [Fact]
     public void On_a_board_that_invites_banks_the_casual_player_banks_and_the_novice_never_does()
     {
-        // Level 27 is one of the walls with gaps: the casual player banks often there.
+        // Level 13 hangs in columns with its top corners out of direct reach: the casual player banks there.
         var casual = new AutoPlayer(ShippedData.Directory, PlayerModel.Casual);
-        casual.Play(27, 0, Verifier.RunSeed(1, 27, 0), 60);
+        casual.Play(13, 0, Verifier.RunSeed(1, 13, 0), 60);
         Assert.True(casual.PlannedBanks > 0);
 
         var novice = new AutoPlayer(ShippedData.Directory, PlayerModel.Novice);
-        for (var run = 0; run < 2; run++) { novice.Play(27, run, Verifier.RunSeed(1, 27, run), 60); }
+        for (var run = 0; run < 2; run++) { novice.Play(13, run, Verifier.RunSeed(1, 13, run), 60); }
         Assert.True(novice.PlannedShots > 10);
         Assert.Equal(0, novice.PlannedBanks);
     }

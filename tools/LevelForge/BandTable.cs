@@ -9,7 +9,7 @@ namespace HexPop.LevelForge;
 /// </summary>
 public static class BandTable
 {
-    public sealed record Row(string Stretch, string Band, string Target, double Median, int Inside, int Count, int WorstLevel, double WorstRate, double ExpertMin, double? BelowNeighbours);
+    public sealed record Row(string Stretch, int From, int To, bool Bosses, string Band, string Target, double Median, int Inside, int Count, int WorstLevel, double WorstRate, double ExpertMin, double? BelowNeighbours);
 
     private static readonly (string Name, int From, int To, bool Bosses)[] Stretches =
     [
@@ -35,7 +35,9 @@ public static class BandTable
             var first = WinRateBands.Casual(levels[0]);
             var last = WinRateBands.Casual(levels[^1]);
             var band = first == last || bosses ? Text(first) : $"{Text(first)} → {Text(last)}";
-            var target = first.Target == last.Target ? Percent(first.Target) : $"{Percent(first.Target)} → {Percent(last.Target)}";
+            // A stretch whose band declines is judged by the median of its levels' targets, beside the two ends.
+            var targets = levels.Select(l => WinRateBands.Casual(l).Target).Order().ToList();
+            var target = first.Target == last.Target ? Percent(first.Target) : $"{Percent(first.Target)} → {Percent(last.Target)} (median {Percent(Median(targets))})";
             double? below = null;
             if (bosses)
             {
@@ -44,7 +46,7 @@ public static class BandTable
                 band = $"{(first == last ? Text(first) : $"{Text(first)} → {Text(last)}")} (15–25 below neighbours)";
             }
             var expertMin = levels.Where(expert.ContainsKey).Select(l => expert[l]).DefaultIfEmpty(double.NaN).Min();
-            rows.Add(new Row(name, band, target, Median(rates), levels.Count(l => Outside(l, casual[l]) == 0), levels.Count, worst, casual[worst], expertMin, below));
+            rows.Add(new Row(name, levels[0], levels[^1], bosses, band, target, Median(rates), levels.Count(l => Outside(l, casual[l]) == 0), levels.Count, worst, casual[worst], expertMin, below));
         }
         return rows;
     }

@@ -33,8 +33,10 @@ public static class CasualCalibration
             (_, check) => check.WinRate >= WinRateBands.ExpertFloor,
             (level, _) =>
             {
+                // One shot at a time: the count already covers the expert's probe runs, so a fresh check below the
+                // floor is mostly that check's chance, and a bigger step would lift the casual rate out of its band.
                 var s = Summary(levelsDir, level);
-                return Calibration.Raised(s.Shots, Calibration.ShotCap(s.Bubbles));
+                return Math.Min(Calibration.ShotCap(s.Bubbles), s.Shots + 1);
             });
 
         var final = Check(dataDir, levels, casual, options.Int("final-runs", 64), seed + 3000, workers);
@@ -56,6 +58,8 @@ public static class CasualCalibration
     {
         var levelsDir = Path.Combine(dataDir, "Levels");
         var redraws = options.Int("redraws", 3);
+        // "--redraw-from N" starts the layouts drawn again at attempt N: past those an earlier calibration tried.
+        var redrawFrom = options.Int("redraw-from", 0);
         var best = new Dictionary<int, (ShotFit Fit, int Draw, string Text)>();
         var pending = levels;
         for (var round = 0; pending.Count > 0; round++)
@@ -76,7 +80,7 @@ public static class CasualCalibration
             PrintMisfits(misfits, best);
             pending = round < redraws ? [.. misfits.Where(LevelGenerator.CanRedraw)] : [];
             if (pending.Count == 0) { break; }
-            foreach (var level in pending) { draws[level] = draws.GetValueOrDefault(level) + 1; }
+            foreach (var level in pending) { draws[level] = Math.Max(draws.GetValueOrDefault(level) + 1, redrawFrom); }
             Redraw(levelsDir, levels, draws, pending);
             Console.WriteLine($"drew {pending.Count} levels again: {string.Join(' ', pending)}");
         }

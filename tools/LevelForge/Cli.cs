@@ -47,7 +47,8 @@ public static class Cli
                                                              play the levels as a player model (the expert by
                                                              default); --report 1 writes its column of levels.csv
             LevelForge calibrate [--levels A-B | --list A,B,C] [--probe-runs N] [--expert-probe-runs N] [--redraws N]
-                                 [--rounds N] [--expert-runs N] [--final-runs N] [--novice-runs N] [--seed S]
+                                 [--redraw-from N] [--rounds N] [--expert-runs N] [--final-runs N] [--novice-runs N]
+                                 [--seed S]
                                  [--keep-counts 1 [--refit 1 [--runs N]]]
                                                              probe the casual player and the expert with plenty of
                                                              shots, fit each count to the casual band within a shot

@@ -82,6 +82,7 @@ public static class CurveChart
             var band = WinRateBands.Casual(r.Level);
             svg.Append(CultureInfo.InvariantCulture, $"<rect x=\"{X(rows, r.Level) - 1.5:F1}\" y=\"{Y(y0, H, band.High, 1):F1}\" width=\"3\" height=\"{Y(y0, H, band.Low, 1) - Y(y0, H, band.High, 1):F1}\" fill=\"#dd3333\" fill-opacity=\"0.28\"/>\n");
         }
+        StretchMedians(svg, rows, y0);
         var floorY = Y(y0, H, WinRateBands.ExpertFloor, 1);
         svg.Append(CultureInfo.InvariantCulture, $"<line x1=\"{Left}\" x2=\"{Width - Right}\" y1=\"{floorY:F1}\" y2=\"{floorY:F1}\" stroke=\"#6a3fb0\" stroke-dasharray=\"6 4\" stroke-opacity=\"0.7\"/>\n");
         var legendX = Left + 10.0;
@@ -102,6 +103,33 @@ public static class CurveChart
         svg.Append(CultureInfo.InvariantCulture, $"<rect x=\"{legendX:F0}\" y=\"{y0 + H + 20}\" width=\"4\" height=\"12\" fill=\"#dd3333\" fill-opacity=\"0.28\"/><text x=\"{legendX + 12:F0}\" y=\"{y0 + H + 30}\">casual band of a boss</text>\n");
         legendX += 180;
         svg.Append(CultureInfo.InvariantCulture, $"<line x1=\"{legendX:F0}\" x2=\"{legendX + 18:F0}\" y1=\"{y0 + H + 26}\" y2=\"{y0 + H + 26}\" stroke=\"#6a3fb0\" stroke-dasharray=\"6 4\"/><text x=\"{legendX + 24:F0}\" y=\"{y0 + H + 30}\">expert's floor</text>\n");
+        legendX += 130;
+        svg.Append(CultureInfo.InvariantCulture, $"<line x1=\"{legendX:F0}\" x2=\"{legendX + 18:F0}\" y1=\"{y0 + H + 26}\" y2=\"{y0 + H + 26}\" stroke=\"#0b4a26\" stroke-width=\"3\"/><text x=\"{legendX + 24:F0}\" y=\"{y0 + H + 30}\">casual median of a stretch (dashed: its bosses)</text>\n");
+    }
+
+    /// <summary>
+    /// The casual player's median over each stretch of the band table, as a dark bar across the stretch (dashed for
+    /// its bosses) labelled with the median: whether a stretch meets its band reads off the shading behind it.
+    /// </summary>
+    private static void StretchMedians(StringBuilder svg, List<Row> rows, int y0)
+    {
+        const int H = RatePanelHeight;
+        var casual = Report.RateColumn(PlayerModel.Casual);
+        var expert = Report.RateColumn(PlayerModel.Expert);
+        var rates = rows.Where(r => r.Rates.ContainsKey(casual)).ToDictionary(r => r.Level, r => r.Rates[casual]);
+        if (rates.Count == 0) { return; }
+        var expertRates = rows.Where(r => r.Rates.ContainsKey(expert)).ToDictionary(r => r.Level, r => r.Rates[expert]);
+        foreach (var stretch in BandTable.Of(rates, expertRates))
+        {
+            var (x1, x2, y) = (X(rows, stretch.From), X(rows, stretch.To), Y(y0, H, stretch.Median, 1));
+            var dash = stretch.Bosses ? " stroke-dasharray=\"5 3\"" : "";
+            var colour = stretch.Bosses ? "#8a1c1c" : "#0b4a26";
+            svg.Append(CultureInfo.InvariantCulture, $"<line x1=\"{x1:F1}\" x2=\"{x2:F1}\" y1=\"{y:F1}\" y2=\"{y:F1}\" stroke=\"{colour}\" stroke-width=\"3\"{dash}/>\n");
+            var anchor = stretch.From == 1 ? "start" : "middle";
+            var below = stretch.Bosses || stretch.From == 1;
+            var x = stretch.From == 1 ? x1 : (x1 + x2) / 2;
+            svg.Append(CultureInfo.InvariantCulture, $"<text x=\"{x:F1}\" y=\"{y + (below ? 14 : -5):F1}\" text-anchor=\"{anchor}\" font-size=\"11\" fill=\"{colour}\">{(stretch.Bosses ? "bosses " : "")}{stretch.Median * 100:F0} %</text>\n");
+        }
     }
 
     private static void Panel(StringBuilder svg, List<Row> rows, int y0, int h, string title, double max)
