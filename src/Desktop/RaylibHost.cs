@@ -102,7 +102,7 @@ internal sealed class RaylibHost : IHost
                 {
                     Raylib.EndDrawing();
                 }
-                // EndDrawing polls the window's events, and the next poll forgets a close request.
+                // Presenting polls the window's events, and the next poll forgets a close request.
                 _events.NoteClose();
                 lastDrawn = updated;
                 _stats?.AddDrawn((submitted - updated) * 1000, (clock.Elapsed.TotalSeconds - submitted) * 1000, _renderer.Batch.Count,

@@ -48,10 +48,11 @@ public class StaticLayerPlanTests
         // Items 0-4 stand still; 5-8 animate in, then settle; 9 moves on.
         for (var t = 0; t < 2; t++) { Plan(plan, Frame(1, 2, 3, 4, 5, 60 + t, 70 + t, 80 + t, 90 + t, 100 + t)); }
         Assert.Equal("0-5*", Plan(plan, Frame(1, 2, 3, 4, 5, 62, 72, 82, 92, 102)));
-        Assert.Equal("0-5", Plan(plan, Frame(1, 2, 3, 4, 5, 6, 7, 8, 9, 103)));
-        Assert.Equal("0-5", Plan(plan, Frame(1, 2, 3, 4, 5, 6, 7, 8, 9, 104)));
-        Assert.Equal("0-9*", Plan(plan, Frame(1, 2, 3, 4, 5, 6, 7, 8, 9, 105)));
-        Assert.Equal("0-9", Plan(plan, Frame(1, 2, 3, 4, 5, 6, 7, 8, 9, 106)));
+        // Settled, but not for long: a run that keeps changing somewhere must not be baked again and again.
+        var frame = 3;
+        for (; frame < StaticLayerPlan.RegroupFrames + 3; frame++) { Assert.Equal("0-5", Plan(plan, Frame(1, 2, 3, 4, 5, 6, 7, 8, 9, 100 + frame))); }
+        Assert.Equal("0-9*", Plan(plan, Frame(1, 2, 3, 4, 5, 6, 7, 8, 9, 100 + frame++)));
+        Assert.Equal("0-9", Plan(plan, Frame(1, 2, 3, 4, 5, 6, 7, 8, 9, 100 + frame)));
     }
 
     [Fact]

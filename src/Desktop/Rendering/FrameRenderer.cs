@@ -17,6 +17,9 @@ namespace HexPop.Desktop.Rendering;
 /// </summary>
 internal sealed class FrameRenderer : IDisposable, IItemMeasure
 {
+    /// <summary>Drawn frames between copies of the whole back buffer to the window when it is presented by copying.</summary>
+    private const int WholeCopyInterval = 30;
+
     private static readonly Engine.Mathematics.Color NoCameraBackground = new(0.05f, 0.05f, 0.08f);
 
     private readonly DrawContext _context;
@@ -135,7 +138,11 @@ internal sealed class FrameRenderer : IDisposable, IItemMeasure
         if (byCopy)
         {
             _toShow.Clear();
-            if (region.Full || region.Count == 0) { _toShow.Add(new PixelRect(0, 0, window.Width, window.Height)); }
+            // Now and then all of it, for the parts of the window another window uncovered since.
+            if (region.Full || region.Count == 0 || _context.Frame % WholeCopyInterval == 0)
+            {
+                _toShow.Add(new PixelRect(0, 0, window.Width, window.Height));
+            }
             else { _toShow.AddRange(region.Rects); }
             _shownHeight = window.Height;
         }
@@ -152,7 +159,8 @@ internal sealed class FrameRenderer : IDisposable, IItemMeasure
 
     /// <summary>
     /// Shows what the last <see cref="Draw"/> changed, in place of Raylib's buffer swap, when the frame is presented by
-    /// copying (<see cref="PresentsByCopy"/>); a frame that changed nothing is shown whole, as a repaint.
+    /// copying (<see cref="PresentsByCopy"/>); a frame that changed nothing is shown whole, as a repaint, and so is
+    /// every <see cref="WholeCopyInterval"/>th.
     /// </summary>
     public void Present()
     {

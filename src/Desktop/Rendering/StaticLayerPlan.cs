@@ -16,11 +16,20 @@ internal sealed class StaticLayerPlan
     /// <summary>Pictures kept at once: each is a window-sized render target.</summary>
     public const int MaxLayers = 3;
 
+    /// <summary>
+    /// Frames a whole run must have stood still before its pictures of parts give way to one of the whole: a run that
+    /// keeps changing somewhere would otherwise be baked again and again.
+    /// </summary>
+    public const int RegroupFrames = 60;
+
     private readonly FrameSignature _previous = new();
     private readonly FrameSignature _beforePrevious = new();
     private readonly LayerSpan[] _spans = new LayerSpan[MaxLayers];
     private readonly LayerSpan[] _ordered = new LayerSpan[MaxLayers];
     private long _context;
+
+    /// <summary>For each place in the list, the frames its item has stayed the same.</summary>
+    private int[] _stillFor = new int[1024];
 
     /// <summary>Pictures baked so far, for the statistics.</summary>
     public int Bakes { get; private set; }
@@ -40,6 +49,7 @@ internal sealed class StaticLayerPlan
             var valid = span.End <= frame.Count && Key(frame, span.Start, span.End) == span.Key;
             span = valid ? span with { Bake = false } : default;
         }
+        CountStill(frame);
         BakeSettledRuns(frame);
         _previous.CopyTo(_beforePrevious);
         frame.CopyTo(_previous);
@@ -63,12 +73,24 @@ internal sealed class StaticLayerPlan
     public void Reset()
     {
         Array.Clear(_spans);
+        Array.Clear(_stillFor);
         _previous.Clear();
         _beforePrevious.Clear();
     }
 
     /// <summary>Marks a picture that could not be baked as gone.</summary>
     public void Drop(int slot) => _spans[slot] = default;
+
+    private void CountStill(FrameSignature frame)
+    {
+        if (_stillFor.Length < frame.Count) { Array.Resize(ref _stillFor, Math.Max(frame.Count, _stillFor.Length * 2)); }
+        var hashes = frame.Hashes;
+        var previous = _previous.Hashes;
+        for (var i = 0; i < hashes.Length; i++)
+        {
+            _stillFor[i] = i < previous.Length && hashes[i] == previous[i] ? _stillFor[i] + 1 : 0;
+        }
+    }
 
     private void BakeSettledRuns(FrameSignature frame)
     {
@@ -88,8 +110,9 @@ internal sealed class StaticLayerPlan
 
     /// <summary>
     /// A still run gets a picture of its own; pictures of parts of it give way to one of the whole once at least
-    /// <see cref="MinItems"/> of its items are in none (an animation settling next to a picture), so that one picture,
-    /// not several and the items between, is composited where the run shows.
+    /// <see cref="MinItems"/> of its items are in none (an animation settled next to a picture) and the whole run has
+    /// stood still for <see cref="RegroupFrames"/>, so that one picture, not several and the items between, is
+    /// composited where the run shows.
     /// </summary>
     private void Settle(FrameSignature frame, int start, int end)
     {
@@ -99,6 +122,13 @@ internal sealed class StaticLayerPlan
             if (span.Length > 0 && span.Start >= start && span.End <= end) { covered += span.Length; }
         }
         if (end - start - covered < MinItems) { return; }
+        if (covered > 0)
+        {
+            for (var i = start; i < end; i++)
+            {
+                if (_stillFor[i] < RegroupFrames) { return; }
+            }
+        }
         for (var slot = 0; slot < MaxLayers; slot++)
         {
             if (_spans[slot].Length > 0 && _spans[slot].Start >= start && _spans[slot].End <= end) { _spans[slot] = default; }

@@ -54,7 +54,7 @@ public partial class Bubble
         OnShootEnd();
     }
 
-    /// <summary>Settled: onto the board, neighbours refreshed, the wobble, then the match test starts the resolution.</summary>
+    /// <summary>Settled: onto the board, neighbours refreshed, the wobble, then the resolution starts.</summary>
     public override void OnShootEnd()
     {
         _IsShooting = false;
@@ -79,7 +79,8 @@ public partial class Bubble
                 isInBlack = true;
             }
         }
-        DestroyMatchColors(controller != null ? controller.SeekAndDestroyAloneBubble : null, false, false);
+        // Burst, drop, scroll, then the next shot or the end: one routine on the controller.
+        controller?.Resolution.Begin(this);
         s_shotSettled.Value?.Invoke(this);
     }
 

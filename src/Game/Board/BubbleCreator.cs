@@ -1,32 +1,45 @@
-using System.Collections;
-using System.Numerics;
 using HexPop.Board.Model;
-using HexPop.Board.Specials;
-using HexPop.Engine.Drawing;
 using HexPop.Engine.Objects;
 using HexPop.Engine.Timing;
 using HexPop.Engine.UI;
 using HexPop.Rewards.Record;
-using HexPop.Screens.Events;
-using HexPop.Shots.Flight;
-using HexPop.Sounds;
+using HexPop.Screens.Challenge;
+using HexPop.Shots.Aim;
 using BubbleType = HexPop.Board.GameItemModule.BubbleType;
 
 namespace HexPop.Board;
 
 /// <summary>
-/// The board of the game scene: the hexagonal grid of cells, the level laid out as bubbles, the neighbourhood
-/// queries, the supply of shots (loaded bubble and spare), the remaining-shots count, the board's moves, and the
-/// level's life (first layout, replay, next level, continuing after the shots ran out).
+/// The board of the game scene, and the face the rest of the game talks to. Each job has its own type: the cells
+/// and bubbles (<see cref="BoardCells"/>), the supply of shots (<see cref="ShotSupply"/>), the board's moves
+/// (<see cref="BoardScroller"/>), the special bubbles' turn (<see cref="SpecialsTurn"/>), a level's layout and
+/// life (<see cref="LevelBuild"/>) and the settlement of a won level (<see cref="HexPop.Board.Settlement"/>). This holds
+/// the scene references and the level's statistics they share.
+/// A newly created board destroys an older one and takes its place.
 /// </summary>
-public sealed partial class BubbleCreator : Behaviour
+public sealed class BubbleCreator : Behaviour
 {
     public const int COLUMNS = BoardModel.Columns;
     public const int ROWS = BoardModel.Rows;
     public const float MESH_OFFSET = 0.26085f;
 
     /// <summary>The board's move counts this much world height per row.</summary>
-    public const float RowMoveHeight = 0.505f;
+    public const float RowMoveHeight = BoardScroller.RowMoveHeight;
+
+    /// <summary>Seconds the next loaded bubble takes to reach the launcher.</summary>
+    public const float LoadMoveTime = ShotSupply.LoadMoveTime;
+
+    /// <summary>Seconds each bubble of a swap takes.</summary>
+    public const float SwitchMoveTime = ShotSupply.SwitchMoveTime;
+
+    /// <summary>Points each remaining shot (and the spare) brings in the settlement.</summary>
+    public const int RemainBubblePoints = HexPop.Board.Settlement.RemainBubblePoints;
+
+    /// <summary>Seconds each settlement bubble takes to fly to its target.</summary>
+    public const float SettlementFlightTime = HexPop.Board.Settlement.SettlementFlightTime;
+
+    /// <summary>The last level of the challenge track.</summary>
+    public const int LastChallengeLevel = ChallengeProgress.TrackLength;
 
     private static readonly SessionValue<BubbleCreator?> s_instance = new();
 
@@ -51,35 +64,10 @@ public sealed partial class BubbleCreator : Behaviour
     public Template? SpiderWebPrefab;
     public Template? UFOPrefab;
 
-    public List<Mesh> Meshes = [];
-
-    // The cells' contents as the board's rules read them; every cell writes into it as it fills and empties.
-    private readonly BoardModel _board = new(ROWS);
-    private int _MaxRow;
-    private int _MaxColumn;
-    private int _LastRow;
-    public List<Bubble> AliveBubbles = [];
-    private Bubble? _BulletBubble;
-    private Bubble? _SpareBubble;
-    private bool _IsBubbleSwitching;
-
-    // The next loaded bubble is still on its way to the launcher: a shot fired now would fight that move.
-    private bool _IsShotLoading;
-    private int _CurLevelShootBubbleNum;
-    private int _RemainShootBubbleNum;
-    private readonly List<BubbleType> _AliveTypes = [];
-    public List<BubbleType> AllColorTypeThisLevel = [];
-    private int _ShootBubbleGenIndex = 1;
-    private BubbleType _LastGenBubbleType = BubbleType.VARIATIONAL;
-    private int _SameBubbleGenTime;
-    private readonly List<BubbleType> _TobeSelectTypes = [];
-    private int _GenerateBubbleIndex;
-    private int _CurShootIndex;
-    private int _ChangeColorIndex;
+    // The level's state and statistics.
     public int StarRequirePoints;
     public bool IsLevelPassed;
     public bool IsDestory;
-    private bool _IsTapToSkip;
     public float _LevelStartPlayTime;
     public int _AddBubbleByGoldTimes;
     public int _AddBubbleByAdsTimes;
@@ -90,80 +78,98 @@ public sealed partial class BubbleCreator : Behaviour
     public int NumberOfUseRowDestroyer;
     public int _StarNumThisLevel;
 
-    private bool _hasShotCountForReplay;
+    /// <summary>The scene's controllers, handed over by the scene's builder.</summary>
+    public BoardContext? Board { get; internal set; }
 
-    /// <summary>Raised when the level is lost: no shot is left while bubbles remain.</summary>
-    public event Action? LevelLost;
+    internal GameController? Controller => Board?.Controller;
 
-    /// <summary>Raised when three or fewer shots remain and the level is not won: the extra-shots offer.</summary>
-    public event Action? FewShotsLeft;
+    internal AimLineDrawer? Aim => Board?.Aim;
 
-    /// <summary>Raised when exactly ten shots remain: the ten-bubbles tip.</summary>
-    public event Action? TenShotsLeft;
+    public readonly BoardCells Cells;
+    public readonly ShotSupply Supply;
+    public readonly BoardScroller Scroller;
+    public readonly SpecialsTurn Specials;
+    public readonly LevelBuild Build;
+    public readonly Settlement Settlement;
 
-    /// <summary>Raised when the next shot is ready and no aiming touch runs: the in-game display is shown.</summary>
-    public event Action? DisplayShown;
+    public BubbleCreator()
+    {
+        Cells = new BoardCells(this);
+        Supply = new ShotSupply(this);
+        Scroller = new BoardScroller(this);
+        Specials = new SpecialsTurn(this);
+        Build = new LevelBuild(this);
+        Settlement = new Settlement(this);
+    }
 
-    /// <summary>Raised when a level's layout is done and play starts (after the board moved into place).</summary>
-    public event Action? PlayStarted;
+    /// <inheritdoc cref="ShotSupply.LevelLost"/>
+    public event Action? LevelLost { add => Supply.LevelLost += value; remove => Supply.LevelLost -= value; }
 
-    /// <summary>Raised when a level file cannot be read; the text is a short tip for the player.</summary>
-    public event Action<string>? LevelLoadFailed;
+    /// <inheritdoc cref="ShotSupply.FewShotsLeft"/>
+    public event Action? FewShotsLeft { add => Supply.FewShotsLeft += value; remove => Supply.FewShotsLeft -= value; }
 
-    /// <summary>The loaded bubble: writing none spends a shot; writing a bubble brings it to the launcher.</summary>
+    /// <inheritdoc cref="ShotSupply.TenShotsLeft"/>
+    public event Action? TenShotsLeft { add => Supply.TenShotsLeft += value; remove => Supply.TenShotsLeft -= value; }
+
+    /// <inheritdoc cref="ShotSupply.DisplayShown"/>
+    public event Action? DisplayShown { add => Supply.DisplayShown += value; remove => Supply.DisplayShown -= value; }
+
+    /// <inheritdoc cref="LevelBuild.PlayStarted"/>
+    public event Action? PlayStarted { add => Build.PlayStarted += value; remove => Build.PlayStarted -= value; }
+
+    /// <inheritdoc cref="LevelBuild.LevelLoadFailed"/>
+    public event Action<string>? LevelLoadFailed { add => Build.LevelLoadFailed += value; remove => Build.LevelLoadFailed -= value; }
+
+    /// <inheritdoc cref="LevelBuild.PropEarnButtonsReset"/>
+    public event Action? PropEarnButtonsReset { add => Build.PropEarnButtonsReset += value; remove => Build.PropEarnButtonsReset -= value; }
+
+    /// <inheritdoc cref="HexPop.Board.Settlement.FireworksStarted"/>
+    public event Action? FireworksStarted { add => Settlement.FireworksStarted += value; remove => Settlement.FireworksStarted -= value; }
+
+    /// <inheritdoc cref="HexPop.Board.Settlement.SettlementPointsShown"/>
+    public event Action<string, System.Numerics.Vector3>? SettlementPointsShown { add => Settlement.SettlementPointsShown += value; remove => Settlement.SettlementPointsShown -= value; }
+
+    /// <inheritdoc cref="HexPop.Board.Settlement.VictoryReached"/>
+    public event Action<int>? VictoryReached { add => Settlement.VictoryReached += value; remove => Settlement.VictoryReached -= value; }
+
+    /// <inheritdoc cref="HexPop.Board.Settlement.ChallengeFinished"/>
+    public event Action<IReadOnlyList<GoodsConfig.Prop>>? ChallengeFinished { add => Settlement.ChallengeFinished += value; remove => Settlement.ChallengeFinished -= value; }
+
+    public List<Mesh> Meshes => Cells.Meshes;
+    public List<Bubble> AliveBubbles => Cells.AliveBubbles;
+    public List<BubbleType> AllColorTypeThisLevel => Cells.AllColorTypeThisLevel;
+
+    /// <inheritdoc cref="ShotSupply.BulletBubble"/>
     public Bubble? BulletBubble
     {
-        get => _BulletBubble;
-        set => SetBulletBubble(value);
+        get => Supply.BulletBubble;
+        set => Supply.BulletBubble = value;
     }
 
-    /// <summary>The next bubble, waiting beside the launcher.</summary>
+    /// <inheritdoc cref="ShotSupply.SpareBubble"/>
     public Bubble? SpareBubble
     {
-        get => _SpareBubble;
-        set
-        {
-            _SpareBubble = value;
-            if (value == null) { return; }
-            if (SpareTrans != null)
-            {
-                value.Transform.SetParent(SpareTrans);
-                value.Transform.LocalPosition = Vector3.Zero;
-            }
-            value.GameObject.Tag = Config.Tag.Spare;
-        }
+        get => Supply.SpareBubble;
+        set => Supply.SpareBubble = value;
     }
 
-    /// <summary>Shots left, the loaded bubble included; never below 0.</summary>
+    /// <inheritdoc cref="ShotSupply.RemainShootBubbleNum"/>
     public int RemainShootBubbleNum
     {
-        get => _RemainShootBubbleNum;
-        set
-        {
-            _RemainShootBubbleNum = Math.Max(0, value);
-            if (TextBubbleRemain != null) { TextBubbleRemain.Value = _RemainShootBubbleNum.ToString(System.Globalization.CultureInfo.InvariantCulture); }
-            if (IsLevelPassed) { return; }
-            if (_RemainShootBubbleNum <= 3)
-            {
-                AudioManager.Instance?.PlaySound(AudioDictionary.AudioType.SHOW_ADS_GET3BUBBLE);
-                FewShotsLeft?.Invoke();
-            }
-            if (_RemainShootBubbleNum == 10)
-            {
-                AudioManager.Instance?.PlaySound(AudioDictionary.AudioType.BUBBLE_REMAIN_WARNING);
-                TenShotsLeft?.Invoke();
-            }
-        }
+        get => Supply.RemainShootBubbleNum;
+        set => Supply.RemainShootBubbleNum = value;
     }
 
-    public int CurLevelShootBubbleNum => _CurLevelShootBubbleNum;
-    public bool IsBubbleSwitching => _IsBubbleSwitching;
-    public bool IsShotLoading => _IsShotLoading;
-    public int MaxRow => _MaxRow;
-    public int MaxColumn => _MaxColumn;
-    public int SameBubbleGenTime => _SameBubbleGenTime;
-    public int CurShootIndex => _CurShootIndex;
-    public int ChangeColorIndex => _ChangeColorIndex;
+    public int CurLevelShootBubbleNum => Build._CurLevelShootBubbleNum;
+    public bool IsBubbleSwitching => Supply._IsBubbleSwitching;
+    public bool IsShotLoading => Supply._IsShotLoading;
+    public int MaxRow => Cells._MaxRow;
+    public int SameBubbleGenTime => Supply._SameBubbleGenTime;
+    public int CurShootIndex => Specials._CurShootIndex;
+    public int ChangeColorIndex => Specials._ChangeColorIndex;
+
+    /// <inheritdoc cref="BoardCells.BoardModel"/>
+    public BoardModel BoardModel => Cells.BoardModel;
 
     protected override void Awake()
     {
@@ -171,7 +177,7 @@ public sealed partial class BubbleCreator : Behaviour
         Instance = this;
     }
 
-    protected override void Start() => LevelData.LoadLevelOrReport(OnLevelDataLoaded, ReportLoadFailure);
+    protected override void Start() => Build.LoadCurrentLevel();
 
     protected override void OnDestroy()
     {
@@ -189,112 +195,74 @@ public sealed partial class BubbleCreator : Behaviour
         if (input.AnyKeyDown || input.TouchCount > 0 && input.GetTouch(0).Phase == Engine.Input.TouchPhase.Began)
         {
             TapToSkipTip.SetActive(false);
-            _IsTapToSkip = true;
+            Settlement._IsTapToSkip = true;
         }
     }
 
-    /// <summary>
-    /// The log gets the whole fault; the tip names the file and line, so a player can say which. Input is given back
-    /// with nothing loaded and the launcher and prop bar put away, so the pause screen still leads home.
-    /// </summary>
-    private void ReportLoadFailure(string problem)
+    // ---- The level ---------------------------------------------------------------------------------------------
+
+    public void OnLevelDataLoaded(int rows, int columns, int shots) => Build.OnLevelDataLoaded(rows, columns, shots);
+
+    public void LoadMap(int[] map) => Build.LoadMap(map);
+
+    public void OnLevelStart() => Build.OnLevelStart();
+
+    public void ReloadLevel(bool isLevelChanged) => Build.ReloadLevel(isLevelChanged);
+
+    public void LoadNextLevel() => Build.LoadNextLevel();
+
+    public void ClearPropWhoAcquiredThisLevel() => Build.ClearPropWhoAcquiredThisLevel();
+
+    public void SetUIActive(bool active) => Build.SetUIActive(active);
+
+    /// <summary>Playing on after the failure screen: 5 shots bought with coins or 3 for a video.</summary>
+    public void ContinueLevel(int addBubbleNum)
     {
-        Runtime.Log($"level not loaded: {problem}");
-        SetUIActive(false);
-        if (GameController.Instance is { } controller)
-        {
-            controller.CurPreparedItem = null;
-            controller.IsLoseControl = false;
-        }
-        LevelLoadFailed?.Invoke($"This level could not be loaded ({LevelData.LastLoadPlace}).");
+        Supply.RemainShootBubbleNum += addBubbleNum;
+        if (addBubbleNum == 5) { _AddBubbleByGoldTimes++; }
+        else if (addBubbleNum == 3) { _AddBubbleByAdsTimes++; }
+        Supply.DealAfterContinue();
+        if (Controller != null) { Controller.IsLoseControl = false; }
     }
 
-    // ---- A. The grid -------------------------------------------------------------------------------------------
-
-    /// <summary>Builds (or reuses) the 70 × 11 cells and places them by the row shift rule.</summary>
-    public void CreateOrResetMesh(int rows, int columns)
+    /// <summary>Extra shots during play for a watched video.</summary>
+    public void AddBubble(int addNum)
     {
-        var full = rows * columns;
-        for (var i = Meshes.Count - 1; i >= full; i--)
-        {
-            GameObject.Destroy(Meshes[i].GameObject);
-            Meshes.RemoveAt(i);
-        }
-        for (var r = 0; r < rows; r++)
-        {
-            for (var c = 0; c < columns; c++)
-            {
-                var i = r * columns + c;
-                Mesh mesh;
-                if (i < Meshes.Count)
-                {
-                    mesh = Meshes[i];
-                }
-                else
-                {
-                    mesh = MakeMesh(r, c);
-                    Meshes.Add(mesh);
-                }
-                PlaceMesh(mesh, r, c);
-            }
-        }
-        _LastRow = rows - 1;
-        OffMeshColliders();
+        _AddBubbleByAdsTimes++;
+        Supply.AddShots(addNum);
     }
 
-    /// <summary>Appends one row of cells below the lowest.</summary>
-    public void AddMesh()
+    /// <summary>The board is empty: the remaining shots turn into points, then the victory screen opens.</summary>
+    public void LevelSettlement()
     {
-        var r = _LastRow + 1;
-        for (var c = 0; c < COLUMNS; c++)
-        {
-            var mesh = MakeMesh(r, c);
-            Meshes.Add(mesh);
-            PlaceMesh(mesh, r, c);
-        }
-        _LastRow = r;
-        _MaxRow = r + 1;
-        OffMeshColliders();
+        IsLevelPassed = true;
+        StartCoroutine(Settlement.AddRemainBubblePoints());
     }
 
-    private Mesh MakeMesh(int row, int column)
-    {
-        var count = Meshes.Count;
-        var obj = MeshPrefab != null
-            ? Runtime.Instantiate(MeshPrefab, MeshesTrans)
-            : new GameObject(Runtime, "Mesh", MeshesTrans);
-        obj.Tag = Config.Tag.Mesh;
-        obj.Name = "Mesh_" + (count + 1);
-        var mesh = obj.GetComponent<Mesh>() ?? obj.AddComponent<Mesh>();
-        mesh.Row = row;
-        mesh.Column = column;
-        _board.EnsureCells(mesh.Index + 1);
-        mesh.BoardModel = _board;
-        mesh.RefreshBoardCell();
-        return mesh;
-    }
+    internal int RecycleIndex => Settlement.RecycleIndex;
 
-    /// <summary>Odd rows are shifted with offset 0; with any other offset the even rows (row 0 included) are.</summary>
-    public static float RowShift(int row) => BoardModel.IsShiftedRow(row, LevelData.FirstLineOffset != 0) ? MESH_OFFSET : 0f;
+    internal void StepRecycleIndex() => Settlement.StepRecycleIndex();
 
-    private void PlaceMesh(Mesh mesh, int row, int column)
-    {
-        var s = RowShift(row);
-        var basePos = Transform.Position;
-        var pitch = mesh.Transform.LocalScale;
-        mesh.Transform.LocalPosition = new Vector3(s + basePos.X + pitch.X * column, basePos.Y - pitch.Y * row, basePos.Z);
-        mesh.Offset = s;
-        _board.SetShifted(row, s != 0);
-    }
+    // ---- Shots -------------------------------------------------------------------------------------------------
 
-    // ---- B. Board queries --------------------------------------------------------------------------------------
+    public GameItemModule? GetBornBubbleModule() => Supply.GetBornBubbleModule();
 
-    public Mesh GetMesh(int row, int col)
-    {
-        row = Math.Clamp(row, 0, Math.Max(0, _MaxRow - 1));
-        col = Math.Clamp(col, 0, Math.Max(0, _MaxColumn - 1));
-        return Meshes[row * COLUMNS + col];
-    }
+    public void SwitchBubble() => Supply.SwitchBubble();
+
+    public void ReplenishBubble() => Supply.ReplenishBubble();
+
+    public void UpdateVariationalBubbles() => Specials.UpdateVariationalBubbles();
+
+    public Coroutine MoveLevelDown(Action? callback) => Scroller.MoveLevelDown(callback);
+
+    // ---- Cells and bubbles -------------------------------------------------------------------------------------
+
+    public Bubble? CreateBall(Mesh cell, GameItemModule kind, bool isCobweb, bool isGhost, bool isSpider, bool isBullet) =>
+        Cells.CreateBall(cell, kind, isCobweb, isGhost, isSpider, isBullet);
+
+    public Bubble? GenerateNewBubble(GameItemModule kind) => Cells.GenerateNewBubble(kind);
+
+    public void AddMesh() => Cells.AddMesh();
 
     /// <summary>
     /// The neighbour rule. With getDock: the occupied cells among the six neighbours and the cell itself. Without:
@@ -304,141 +272,33 @@ public sealed partial class BubbleCreator : Behaviour
     public List<Mesh> GetMeshsAround(Mesh mesh, bool getDock)
     {
         var result = new List<Mesh>(7);
-        GetMeshsAround(mesh, getDock, result);
+        Cells.GetMeshsAround(mesh, getDock, result);
         return result;
     }
 
-    /// <summary>The neighbour rule into a caller's list (cleared first), for per-frame callers.</summary>
-    public void GetMeshsAround(Mesh mesh, bool getDock, List<Mesh> into)
-    {
-        into.Clear();
-        var board = BoardModel;
-        Span<int> cells = stackalloc int[BoardModel.MaxAround];
-        var count = getDock ? board.FilledAround(mesh.Index, cells) : board.DockCells(mesh.Index, cells);
-        for (var i = 0; i < count; i++) { into.Add(Meshes[cells[i]]); }
-    }
+    /// <inheritdoc cref="BoardCells.GetMeshsAround(Mesh, bool, List{Mesh})"/>
+    public void GetMeshsAround(Mesh mesh, bool getDock, List<Mesh> into) => Cells.GetMeshsAround(mesh, getDock, into);
 
-    /// <summary>The board's rules over the cells in play.</summary>
-    public BoardModel BoardModel
-    {
-        get
-        {
-            _board.SetBounds(_MaxRow, _MaxColumn, Meshes.Count);
-            return _board;
-        }
-    }
+    public BoardModel BoardWithKinds() => Cells.BoardWithKinds();
 
-    /// <summary>
-    /// The board with every bubble's kind, colours and cobweb read in, for the searches that look at colours
-    /// (those change in many ways during a shot, so they are read when asked for).
-    /// </summary>
-    public BoardModel BoardWithKinds()
-    {
-        var board = BoardModel;
-        for (var i = 0; i < Meshes.Count; i++)
-        {
-            var cell = Meshes[i];
-            cell.RefreshBoardCell();
-            if (cell.Occupied is not { } b) { continue; }
-            var colours = 0u;
-            foreach (var t in b.BubbleTypes) { colours |= 1u << (int)t; }
-            board.SetKind(i, (int)b.Type, colours, b.BubbleTypes.Count == 1 ? (int)b.BubbleTypes[0] : -1);
-            board.SetCobweb(i, b.IsCobweb);
-        }
-        return board;
-    }
+    public Bubble? GetBlackHoleAround(Mesh mesh) => Cells.GetBlackHoleAround(mesh);
 
-    /// <summary>The black hole of the first occupied neighbour cell that holds one, or null.</summary>
-    public Bubble? GetBlackHoleAround(Mesh mesh)
-    {
-        foreach (var cell in GetMeshsAround(mesh, true))
-        {
-            if (cell.Occupied is { } b && b.Type == BubbleType.BLACK_HOLE) { return b; }
-        }
-        return null;
-    }
+    public List<Bubble> GetSameRowBubble(Mesh mesh) => Cells.GetSameRowBubble(mesh);
 
-    /// <summary>The bubbles of every other occupied cell in the cell's row.</summary>
-    public List<Bubble> GetSameRowBubble(Mesh mesh)
-    {
-        var result = new List<Bubble>();
-        foreach (var cell in Meshes)
-        {
-            if (cell != mesh && cell.Row == mesh.Row && cell.Occupied is { } b) { result.Add(b); }
-        }
-        return result;
-    }
+    public IEnumerable<Mesh> TopMeshes() => Cells.TopMeshes();
 
-    public IEnumerable<Mesh> TopMeshes() => Meshes.Take(COLUMNS);
+    public void OffMeshColliders() => Cells.OffMeshColliders();
 
-    public bool IsLastRowHaveBubble()
-    {
-        foreach (var cell in Meshes)
-        {
-            if (cell.Row == _LastRow && cell.Occupied != null) { return true; }
-        }
-        return false;
-    }
+    public void EnableMeshAround(Mesh mesh) => Cells.EnableMeshAround(mesh);
 
-    /// <summary>Disables the docking collider of every cell below row 0 and hides every hint.</summary>
-    public void OffMeshColliders()
-    {
-        foreach (var cell in Meshes)
-        {
-            if (cell.MyCollider != null) { cell.MyCollider.Enabled = cell.Row <= 0; }
-            cell.ShowHint(false);
-        }
-    }
+    public void CalculateBombArea(Mesh mesh, List<Bubble> list) => Cells.CalculateBombArea(mesh, list);
 
-    /// <summary>Enables the docking colliders around a cell (the aim line does this for the bubble it hits).</summary>
-    public void EnableMeshAround(Mesh mesh)
-    {
-        GetMeshsAround(mesh, false, _docking);
-        foreach (var cell in _docking)
-        {
-            if (cell.MyCollider != null) { cell.MyCollider.Enabled = true; }
-        }
-    }
+    public void GetAllBubbleType() => Cells.GetAllBubbleType();
 
-    private readonly List<Mesh> _docking = new(7);
+    public void GetActiveBubbleType() => Cells.GetActiveBubbleType();
 
-    // ---- D. Colours in play ------------------------------------------------------------------------------------
+    public bool HaveAnyNormalBubble() => Cells.HaveAnyNormalBubble();
 
-    public void GetAllBubbleType()
-    {
-        AllColorTypeThisLevel.Clear();
-        foreach (var b in AliveBubbles)
-        {
-            if (b.IsBullet || b.IsFalling || !BubbleKinds.IsColor(b.Type)) { continue; }
-            if (!AllColorTypeThisLevel.Contains(b.Type)) { AllColorTypeThisLevel.Add(b.Type); }
-        }
-    }
+    public void OnBubbleDestory(Bubble bubble) => Cells.OnBubbleDestory(bubble);
 
-    public void GetActiveBubbleType()
-    {
-        _AliveTypes.Clear();
-        foreach (var b in AliveBubbles)
-        {
-            if (b.IsBullet || b.IsFalling) { continue; }
-            foreach (var t in b.BubbleTypes)
-            {
-                if (BubbleKinds.IsColor(t) && !_AliveTypes.Contains(t)) { _AliveTypes.Add(t); }
-            }
-        }
-    }
-
-    public bool HaveAnyNormalBubble()
-    {
-        GetActiveBubbleType();
-        return _AliveTypes.Count > 0;
-    }
-
-    /// <summary>Removes a bubble from the live list, with its burst sound for bubble kinds.</summary>
-    public void OnBubbleDestory(Bubble bubble)
-    {
-        if (AliveBubbles.Remove(bubble) && (int)bubble.Type <= 18)
-        {
-            AudioManager.Instance?.PlaySound(AudioDictionary.AudioType.BUBBLE_BLAST);
-        }
-    }
 }

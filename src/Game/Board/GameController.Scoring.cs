@@ -94,6 +94,12 @@ public sealed partial class GameController
         }
     }
 
+    /// <summary>Where the combo text shows: the lowest bubble of the latest burst.</summary>
+    internal Vector2 ComboPosition
+    {
+        set => _ComboPos = value;
+    }
+
     /// <summary>Per-level counters, reset at every layout.</summary>
     public void ResetData()
     {

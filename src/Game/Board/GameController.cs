@@ -39,6 +39,18 @@ public sealed partial class GameController : Behaviour
     public int PropCombo;
     private int _AcquirePointsCurLevel;
 
+    /// <summary>The scene's controllers, handed over by the scene's builder.</summary>
+    public BoardContext? Board { get; internal set; }
+
+    internal BubbleCreator? Creator => Board?.Creator;
+
+    internal AimLineDrawer? Aim => Board?.Aim;
+
+    /// <summary>The routine a settled shot sets off, step by step.</summary>
+    public readonly ShotResolution Resolution;
+
+    public GameController() => Resolution = new ShotResolution(this);
+
     /// <summary>Raised when the level's points change (the in-game display shows them).</summary>
     public event Action<int>? PointsChanged;
 
@@ -53,8 +65,8 @@ public sealed partial class GameController : Behaviour
         get => _IsLoseControl;
         set
         {
-            if (!value && _CurPreparedItem != null && _CurPreparedItem.IsShooting && !(AimLineDrawer.Instance?.IsDrawing ?? false)) { return; }
-            if (!value && BubbleCreator.Instance is { IsBubbleSwitching: true } or { IsShotLoading: true }) { return; }
+            if (!value && _CurPreparedItem != null && _CurPreparedItem.IsShooting && !(Aim?.IsDrawing ?? false)) { return; }
+            if (!value && Creator is { IsBubbleSwitching: true } or { IsShotLoading: true }) { return; }
             _IsLoseControl = value;
         }
     }
@@ -68,7 +80,7 @@ public sealed partial class GameController : Behaviour
             _CurPreparedItem = value;
             if (value == null) { return; }
             PropManager.Instance?.PropsView?.OnPreparedItemChanged(value);
-            var creator = BubbleCreator.Instance;
+            var creator = Creator;
             var isBubble = BubbleKinds.IsColor(value.Type);
             creator?.BulletBubble?.GameObject.SetActive(isBubble);
             creator?.SpareBubble?.GameObject.SetActive(isBubble);

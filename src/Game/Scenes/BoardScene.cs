@@ -64,8 +64,8 @@ public static class BoardScene
 
         var canvas = BuildCanvas(rt, out var shotsText, out var skipTip, out var clip);
 
-        new GameObject(rt, "GameController").AddComponent<GameController>();
-        AimLineBuilder.Build(rt);
+        var controller = new GameObject(rt, "GameController").AddComponent<GameController>();
+        var aim = AimLineBuilder.Build(rt);
 
         var creatorObj = new GameObject(rt, "BubbleCreator");
         creatorObj.Transform.Position = BoardSceneValues.BoardOrigin;
@@ -86,6 +86,7 @@ public static class BoardScene
         creator.CobwebPrefab = rt.Resources.GetTemplate(BoardTemplates.CobwebTemplate);
         creator.SpiderWebPrefab = rt.Resources.GetTemplate(BoardTemplates.SpiderWebTemplate);
         creator.UFOPrefab = rt.Resources.GetTemplate(BoardTemplates.UfoTemplate);
+        _ = new BoardContext(creator, controller, aim);
         _ = canvas;
         BoardHudBuilder.Build(rt, canvas, creator);
         PropBarBuilder.Build(rt, canvas, creator);

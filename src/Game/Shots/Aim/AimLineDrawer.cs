@@ -75,6 +75,13 @@ public sealed class AimLineDrawer : Behaviour
     /// <summary>The inner faces of the side walls, x = ±this; the widest key aim still meets them above the band's bottom.</summary>
     public float SideWallX = 3.0f;
 
+    /// <summary>The scene's controllers, handed over by the scene's builder.</summary>
+    public BoardContext? Board { get; internal set; }
+
+    private GameController? Controller => Board?.Controller;
+
+    private BubbleCreator? Creator => Board?.Creator;
+
     private readonly AimCaster _caster = new();
     private readonly AimInput _input = new();
     private readonly LaserPreview _laser = new();
@@ -139,9 +146,9 @@ public sealed class AimLineDrawer : Behaviour
         {
             if (value is not (GuideMode.Simple or GuideMode.Refraction)) { ClearAimLine(); }
             _demonstration.SetMode(value);
-            if (value is not (GuideMode.Simple or GuideMode.Refraction) && GameController.Instance != null)
+            if (value is not (GuideMode.Simple or GuideMode.Refraction) && Controller != null)
             {
-                GameController.Instance.IsLoseControl = false;
+                Controller.IsLoseControl = false;
             }
         }
     }
@@ -181,7 +188,7 @@ public sealed class AimLineDrawer : Behaviour
     private List<Vector2> _ShootPath => _caster.Path.Points;
 
     /// <summary>The shoot point: where the loaded item waits.</summary>
-    private static Vector2 _ShootPoint => BubbleCreator.Instance?.ShootTrans?.Position.XY() ?? Vector2.Zero;
+    private Vector2 _ShootPoint => Creator?.ShootTrans?.Position.XY() ?? Vector2.Zero;
 
     private float MinValidShootY => MinValidShootPos?.Position.Y ?? float.NegativeInfinity;
 
@@ -206,7 +213,7 @@ public sealed class AimLineDrawer : Behaviour
 
     protected override void Update()
     {
-        var creator = BubbleCreator.Instance;
+        var creator = Creator;
         if (creator != null && creator.IsLevelPassed) { return; }
         var guiding = LineGuideMode != GuideMode.None;
         if (guiding)
@@ -226,7 +233,7 @@ public sealed class AimLineDrawer : Behaviour
         }
         if (AimInput.PointerWentUp(input) && IsDrawing) { OnAimEnd(); }
 
-        var controller = GameController.Instance;
+        var controller = Controller;
         var item = controller?.CurPreparedItem;
         if (controller == null || controller.IsLoseControl || item == null)
         {
@@ -257,7 +264,7 @@ public sealed class AimLineDrawer : Behaviour
 
     protected override void LateUpdate()
     {
-        var controller = GameController.Instance;
+        var controller = Controller;
         if (controller is { IsLoseControl: false, CurPreparedItem: { } item } && IsBubblePathKind(item))
         {
             HandleWithBubbleShoot();
@@ -293,7 +300,7 @@ public sealed class AimLineDrawer : Behaviour
     {
         IsDrawing = true;
         _TouchPosLastFrame = AimInput.NoLastTouch;
-        var controller = GameController.Instance;
+        var controller = Controller;
         if (controller is { IsLoseControl: false, CurPreparedItem: { IsShooting: false } })
         {
             AimStarted?.Invoke();
@@ -304,7 +311,7 @@ public sealed class AimLineDrawer : Behaviour
     private void OnAimEnd()
     {
         IsDrawing = false;
-        var controller = GameController.Instance;
+        var controller = Controller;
         var item = controller?.CurPreparedItem;
         if (controller == null || controller.IsLoseControl || item == null || item.IsShooting) { return; }
         var y = _TouchPosThisFrame.Y;
@@ -345,9 +352,9 @@ public sealed class AimLineDrawer : Behaviour
 
     private void OnBubblePathDrawing()
     {
-        var creator = BubbleCreator.Instance;
+        var creator = Creator;
         if (creator == null) { return; }
-        var item = GameController.Instance?.CurPreparedItem;
+        var item = Controller?.CurPreparedItem;
         var shootPoint = _ShootPoint;
         var origin = item?.Transform.Position.XY() ?? shootPoint;
         _caster.OnBubblePathDrawing(creator, shootPoint, origin, item?.Radius ?? GameItem.DefaultAimRadius, _TouchPosThisFrame.XY());
@@ -355,8 +362,8 @@ public sealed class AimLineDrawer : Behaviour
 
     private void OnLaserPathDrawing()
     {
-        BubbleCreator.Instance?.OffMeshColliders();
-        var rho = GameController.Instance?.CurPreparedItem?.RadiusOffset ?? 0f;
+        Creator?.OffMeshColliders();
+        var rho = Controller?.CurPreparedItem?.RadiusOffset ?? 0f;
         _laser.CalculateLaserPath(_ShootPath, _ShootPoint, _TouchPosThisFrame.XY(), rho);
         DrawLine(_ShootPath);
     }
@@ -385,7 +392,7 @@ public sealed class AimLineDrawer : Behaviour
             if (_caster._TargetShootMesh is { } target)
             {
                 AimedBubble = FinalAimPoint.Bubble;
-                if (GameController.Instance is { } controller) { controller.CountOfPreparedToDestroy = 0; }
+                if (Controller is { } controller) { controller.CountOfPreparedToDestroy = 0; }
                 ShootTheBubble(target);
             }
             else
@@ -402,7 +409,7 @@ public sealed class AimLineDrawer : Behaviour
     private void ChooseTargetAndReshape()
     {
         if (!_caster._IsNeedReCalMesh) { return; }
-        _caster.ChooseTarget(BubbleCreator.Instance);
+        _caster.ChooseTarget(Creator);
         ReCalculateBubblePath();
     }
 
@@ -412,9 +419,9 @@ public sealed class AimLineDrawer : Behaviour
         if (_caster._TargetShootMesh is { } target)
         {
             _caster.Path.ShapeTowardAim();
-            if (GameController.Instance?.CurPreparedItem is Bomb bomb)
+            if (Controller?.CurPreparedItem is Bomb bomb)
             {
-                BubbleCreator.Instance?.CalculateBombArea(target, bomb.ToBeExplodeBubbles);
+                Creator?.CalculateBombArea(target, bomb.ToBeExplodeBubbles);
             }
         }
         DrawLine(_ShootPath);
@@ -423,7 +430,7 @@ public sealed class AimLineDrawer : Behaviour
     /// <summary>Hands the path, ending at the target cell, to the loaded item.</summary>
     private void ShootTheBubble(Mesh target)
     {
-        var item = GameController.Instance?.CurPreparedItem;
+        var item = Controller?.CurPreparedItem;
         if (item == null) { return; }
         var cell = target.Transform.Position.XY();
         Vector2[] path;
@@ -448,7 +455,7 @@ public sealed class AimLineDrawer : Behaviour
     {
         _ShootPath.Clear();
         ClearAimLine();
-        BubbleCreator.Instance?.OffMeshColliders();
+        Creator?.OffMeshColliders();
         var (rotation, bubbles) = _laser.TakeShot(_ShootPoint, _TouchPosThisFrame.XY());
         LastLaserShot = new LaserShot(rotation, bubbles);
         laser.Shoot(rotation, bubbles);
@@ -525,12 +532,12 @@ public sealed class AimLineDrawer : Behaviour
     private void ClearAimLine() => _view?.ClearAimLine();
 
     /// <summary>White; the loaded bubble's own colour; the laser's colour for the laser.</summary>
-    private static Color LineColor()
+    private Color LineColor()
     {
-        var item = GameController.Instance?.CurPreparedItem;
+        var item = Controller?.CurPreparedItem;
         if (item == null) { return Color.White; }
         if (item.Type == BubbleType.LASER) { return LaserLineColor; }
-        if (item is Bubble bubble && bubble == BubbleCreator.Instance?.BulletBubble) { return bubble.BubbletColor; }
+        if (item is Bubble bubble && bubble == Creator?.BulletBubble) { return bubble.BubbletColor; }
         return Color.White;
     }
 

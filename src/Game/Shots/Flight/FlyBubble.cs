@@ -36,7 +36,7 @@ public sealed class FlyBubble : Bubble
         isFlying = true;
     }
 
-    /// <summary>The hop along a curve bent toward the world origin; the last arrival ends the resolution.</summary>
+    /// <summary>The hop along a curve bent toward the world origin; the last arrival lets the resolution go on.</summary>
     public void StartMove()
     {
         PlayFlyAnim();
@@ -51,18 +51,7 @@ public sealed class FlyBubble : Bubble
     private void OnArrived()
     {
         isFlying = false;
-        var controller = GameController.Instance;
-        if (controller != null)
-        {
-            controller.RaiseCanClick(true);
-            controller.flyCount++;
-            if (controller.flyCount == controller.moveCount)
-            {
-                controller.OnBubbleStoped();
-                controller.moveCount = -1;
-                controller.flyCount = 0;
-            }
-        }
+        GameController.Instance?.Resolution.OnHopLanded();
         StopFlyAnim();
     }
 

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
+using HexPop.Engine;
 using HexPop.Engine.Timing;
 using HexPop.Rewards.Analytics;
 using HexPop.Rewards.Record;
@@ -10,7 +11,12 @@ using HexPop.Sounds;
 
 namespace HexPop.Board;
 
-public sealed partial class BubbleCreator
+/// <summary>
+/// The settlement of a won level: the fireworks, the spare and every remaining shot flown to the recycle targets
+/// for 500 points each (a tap skips the flights), the stars, the level's statistics, then the victory screen or,
+/// after the challenge track's last level, its rewards.
+/// </summary>
+public sealed class Settlement
 {
     /// <summary>Points each remaining shot (and the spare) brings in the settlement.</summary>
     public const int RemainBubblePoints = 500;
@@ -28,8 +34,16 @@ public sealed partial class BubbleCreator
         AudioDictionary.AudioType.SETTLEMENT_BUBBLE_FLY_C,
     ];
 
+    private readonly BubbleCreator _creator;
     private int _recycleIndex;
     private bool _recycleUp = true;
+
+    public Settlement(BubbleCreator creator) => _creator = creator;
+
+    /// <summary>A tap or a key during the settlement skips the remaining flights.</summary>
+    public bool _IsTapToSkip { get; set; }
+
+    private GameRuntime Runtime => _creator.GameObject.Runtime;
 
     /// <summary>Raised when the settlement's fireworks start.</summary>
     public event Action? FireworksStarted;
@@ -44,59 +58,53 @@ public sealed partial class BubbleCreator
     public event Action<IReadOnlyList<GoodsConfig.Prop>>? ChallengeFinished;
 
     /// <summary>The board is empty: the remaining shots turn into points, then the victory screen opens.</summary>
-    public void LevelSettlement()
+    public IEnumerator AddRemainBubblePoints()
     {
-        IsLevelPassed = true;
-        StartCoroutine(AddRemainBubblePoints());
-    }
-
-    private IEnumerator AddRemainBubblePoints()
-    {
-        var controller = GameController.Instance;
+        var controller = _creator.Controller;
         if (controller != null) { controller.IsLoseControl = true; }
         yield return new WaitForSeconds(1.25f);
         AudioManager.Instance?.PlaySound(AudioDictionary.AudioType.FIREWORK);
         FireworksStarted?.Invoke();
-        ClearPropWhoAcquiredThisLevel();
+        _creator.ClearPropWhoAcquiredThisLevel();
         _recycleIndex = 0;
         _recycleUp = true;
-        if (_SpareBubble != null)
+        var shootTrans = _creator.ShootTrans;
+        if (_creator.Supply.TakeSpare() is { } spare)
         {
-            var spare = _SpareBubble;
-            _SpareBubble = null;
-            if (ShootTrans != null)
+            if (shootTrans != null)
             {
                 spare.Transform.SetParent(null);
-                spare.Transform.Position = ShootTrans.Position;
+                spare.Transform.Position = shootTrans.Position;
             }
             yield return FlyToRecycleBin(spare);
         }
-        TapToSkipTip?.SetActive(true);
+        _creator.TapToSkipTip?.SetActive(true);
         var table = LevelEditorBase.Instance;
-        while (RemainShootBubbleNum > 0)
+        var supply = _creator.Supply;
+        while (supply.RemainShootBubbleNum > 0)
         {
             if (_IsTapToSkip)
             {
                 AddPoints(RemainBubblePoints);
                 NextRecycleIndex();
-                RemainShootBubbleNum -= 1;
+                supply.RemainShootBubbleNum -= 1;
                 continue;
             }
             var entries = Math.Min(5, table?.ItemModules.Count ?? 0);
-            var bubble = entries > 0 ? GenerateNewBubble(table!.ItemModules[Runtime.Random.Range(0, entries)]) : null;
+            var bubble = entries > 0 ? _creator.Cells.GenerateNewBubble(table!.ItemModules[Runtime.Random.Range(0, entries)]) : null;
             if (bubble == null)
             {
                 AddPoints(RemainBubblePoints);
-                RemainShootBubbleNum -= 1;
+                supply.RemainShootBubbleNum -= 1;
                 continue;
             }
             bubble.Initialize(true, bubble.DataModule!);
-            if (ShootTrans != null) { bubble.Transform.Position = ShootTrans.Position; }
+            if (shootTrans != null) { bubble.Transform.Position = shootTrans.Position; }
             yield return FlyToRecycleBin(bubble);
-            RemainShootBubbleNum -= 1;
+            supply.RemainShootBubbleNum -= 1;
         }
-        _StarNumThisLevel = GameController.StarsFor(controller?.AcquirePointsCurLevel ?? 0, StarRequirePoints);
-        TapToSkipTip?.SetActive(false);
+        _creator._StarNumThisLevel = GameController.StarsFor(controller?.AcquirePointsCurLevel ?? 0, _creator.StarRequirePoints);
+        _creator.TapToSkipTip?.SetActive(false);
         _IsTapToSkip = false;
         yield return new WaitForSeconds(0.2f);
         SendLevelInfoByAnalyticsEvent();
@@ -110,7 +118,7 @@ public sealed partial class BubbleCreator
                 yield break;
             }
         }
-        VictoryReached?.Invoke(_StarNumThisLevel);
+        VictoryReached?.Invoke(_creator._StarNumThisLevel);
     }
 
     /// <summary>One settlement bubble's flight to the next target, its "500", its burst.</summary>
@@ -119,7 +127,7 @@ public sealed partial class BubbleCreator
         AudioManager.Instance?.PlaySound(SettlementFlySounds[Runtime.Random.Range(0, SettlementFlySounds.Length)]);
         var target = RecycleTarget();
         var arrived = false;
-        StartCoroutine(TransformUtils.SetTransToTargetPosByTime(bubble.Transform, SettlementFlightTime, target, () => arrived = true));
+        _creator.StartCoroutine(TransformUtils.SetTransToTargetPosByTime(bubble.Transform, SettlementFlightTime, target, () => arrived = true));
         while (!arrived && !bubble.GameObject.IsDestroyed) { yield return null; }
         SettlementPointsShown?.Invoke(RemainBubblePoints.ToString(CultureInfo.InvariantCulture), bubble.Transform.Position);
         AddPoints(RemainBubblePoints);
@@ -130,9 +138,10 @@ public sealed partial class BubbleCreator
     private Vector3 RecycleTarget()
     {
         var p = Vector3.Zero;
-        if (RecycleBin != null && RecycleBin.ChildCount > 0)
+        var bin = _creator.RecycleBin;
+        if (bin != null && bin.ChildCount > 0)
         {
-            p = RecycleBin.GetChild(Math.Clamp(_recycleIndex, 0, RecycleBin.ChildCount - 1)).Position;
+            p = bin.GetChild(Math.Clamp(_recycleIndex, 0, bin.ChildCount - 1)).Position;
         }
         return p with { Y = p.Y + Runtime.Random.Range(-1.5f, 1.5f) };
     }
@@ -140,7 +149,7 @@ public sealed partial class BubbleCreator
     /// <summary>Walks the targets back and forth: 0, 1, 2, 3, 2, 1, 0, 1, … for four of them.</summary>
     private void NextRecycleIndex()
     {
-        var count = RecycleBin?.ChildCount ?? 0;
+        var count = _creator.RecycleBin?.ChildCount ?? 0;
         if (count < 2)
         {
             _recycleIndex = 0;
@@ -170,9 +179,9 @@ public sealed partial class BubbleCreator
 
     internal void StepRecycleIndex() => NextRecycleIndex();
 
-    private static void AddPoints(int points)
+    private void AddPoints(int points)
     {
-        var controller = GameController.Instance;
+        var controller = _creator.Controller;
         if (controller != null) { controller.AcquirePointsCurLevel += points; }
     }
 
@@ -180,20 +189,20 @@ public sealed partial class BubbleCreator
     public void SendLevelInfoByAnalyticsEvent()
     {
         var level = LevelData.CurrentPlayLevel.ToString(CultureInfo.InvariantCulture);
-        var minutes = AnalyticsAgent.MinutesText(Runtime.Time.UnscaledElapsed - _LevelStartPlayTime);
-        var points = GameController.Instance?.AcquirePointsCurLevel ?? 0;
+        var minutes = AnalyticsAgent.MinutesText(Runtime.Time.UnscaledElapsed - _creator._LevelStartPlayTime);
+        var points = _creator.Controller?.AcquirePointsCurLevel ?? 0;
         (string Name, string Times)[] stats =
         [
-            ("add_bubble_by_gold", N(_AddBubbleByGoldTimes)),
-            ("add_bubble_by_watch_ad", N(_AddBubbleByAdsTimes)),
-            ("level_failed_stat", N(_LevelFailedTimes)),
-            ("level_star_num_stat", N(_StarNumThisLevel)),
+            ("add_bubble_by_gold", N(_creator._AddBubbleByGoldTimes)),
+            ("add_bubble_by_watch_ad", N(_creator._AddBubbleByAdsTimes)),
+            ("level_failed_stat", N(_creator._LevelFailedTimes)),
+            ("level_star_num_stat", N(_creator._StarNumThisLevel)),
             ("level_score_stat", N(points)),
             ("level_time_length_stat", minutes),
-            ("level_bomb_stat", N(NumberOfUseBomb)),
-            ("level_rainbow_stat", N(NumberOfUseRainbow)),
-            ("level_laser_stat", N(NumberOfUseLaser)),
-            ("level_row_destroyer_stat", N(NumberOfUseRowDestroyer)),
+            ("level_bomb_stat", N(_creator.NumberOfUseBomb)),
+            ("level_rainbow_stat", N(_creator.NumberOfUseRainbow)),
+            ("level_laser_stat", N(_creator.NumberOfUseLaser)),
+            ("level_row_destroyer_stat", N(_creator.NumberOfUseRowDestroyer)),
             ("watch_ad_to_get_assistance_prop", N(LevelData.AssistancePropAdWatchTime)),
         ];
         foreach (var (name, times) in stats)
