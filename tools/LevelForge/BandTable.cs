@@ -80,11 +80,7 @@ public static class BandTable
     }
 
     /// <summary>How far a rate is outside its level's band; 0 inside.</summary>
-    public static double Outside(int level, double rate)
-    {
-        var band = WinRateBands.Casual(level);
-        return rate < band.Low ? band.Low - rate : rate > band.High ? rate - band.High : 0;
-    }
+    public static double Outside(int level, double rate) => WinRateBands.Casual(level).Outside(rate);
 
     /// <summary>The mean rate of the ordinary levels within five of a boss.</summary>
     private static double Neighbours(IReadOnlyDictionary<int, double> casual, int boss)

@@ -4,6 +4,9 @@ namespace HexPop.LevelForge;
 public readonly record struct RateBand(double Low, double Target, double High)
 {
     public bool Contains(double rate) => rate >= Low - 1e-9 && rate <= High + 1e-9;
+
+    /// <summary>How far a rate is outside the band; 0 inside.</summary>
+    public double Outside(double rate) => Contains(rate) ? 0 : rate < Low ? Low - rate : rate - High;
 }
 
 /// <summary>
