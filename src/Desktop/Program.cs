@@ -37,10 +37,8 @@ public static class Program
         ScriptedInput? script = null;
         if (options.ScriptPath != null && (script = LoadScript(options.ScriptPath)) == null) { return 2; }
 
-        // The sounds load (from the cache, or are synthesized) and the fonts are looked up (fontconfig runs as a
-        // process) while the record and the window open.
+        // The sounds load (from the cache, or are synthesized) while the record and the window open.
         var sounds = Task.Run(() => AudioDictionary.FromCache(CacheFolder.Path));
-        var systemFonts = Task.Run(FontLocator.Find);
         var dataDirectory = DataDirectoryLocator.Locate(null, Environment.CurrentDirectory, AppContext.BaseDirectory);
         PlayerDataFolder.Override = options.PlayerDataDirectory;
         using var record = PlayerRecordFile.Open(PlayerDataFolder.Path);
@@ -80,9 +78,11 @@ public static class Program
             var keeper = new WindowKeeper(window, record.Prefs);
             WindowSettings.Current = keeper;
             runtime.Input.Clipboard = ClipboardText.Read;
-            using var fonts = new FontSet(systemFonts.Result);
+            // fontconfig runs as a process: once, for both faces.
+            var systemFonts = FontLocator.Find();
+            using var fonts = new FontSet(systemFonts);
             // The display face ships with the game; characters it lacks come from the body font.
-            using var display = new FontSet([Path.Combine(dataDirectory, DisplayFontFile), .. systemFonts.Result]);
+            using var display = new FontSet([Path.Combine(dataDirectory, DisplayFontFile), .. systemFonts]);
             using var renderer = new FrameRenderer(fonts, display);
             runtime.Scenes.LoadSceneNow(scene);
             return new RaylibHost(runtime, window, renderer, options, script, keeper).Run();
