@@ -90,7 +90,7 @@ public class DrawnFrameBenchmarks
         DrawListFingerprint.Compute(_runtime.Drawing.DrawList, _area, _signature);
         Raylib.BeginDrawing();
         _renderer.Draw(_runtime.Drawing.DrawList, _area, _signature);
-        Raylib.EndDrawing();
+        _renderer.EndFrame();
     }
 
     private sealed class OneRasterizerThread : ManualConfig

@@ -93,15 +93,7 @@ internal sealed class RaylibHost : IHost
                 _renderer.Draw(list, _area, _signature);
                 var submitted = clock.Elapsed.TotalSeconds;
                 if (last && _options.ScreenshotPath != null && !Screenshot.Save(_options.ScreenshotPath)) { exitCode = 1; }
-                if (_renderer.PresentsByCopy)
-                {
-                    _renderer.Present();
-                    Raylib.PollInputEvents();
-                }
-                else
-                {
-                    Raylib.EndDrawing();
-                }
+                _renderer.EndFrame();
                 // Presenting polls the window's events, and the next poll forgets a close request.
                 _events.NoteClose();
                 lastDrawn = updated;

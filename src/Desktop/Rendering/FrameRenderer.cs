@@ -70,7 +70,7 @@ internal sealed class FrameRenderer : IDisposable, IItemMeasure
 
     /// <summary>
     /// Whether the back buffer is the kept frame and is shown by copying the changed rectangles to the window
-    /// (<see cref="Present"/>) instead of being swapped: on a software rasterizer, where a swap copies the whole
+    /// (<see cref="EndFrame"/>) instead of being swapped: on a software rasterizer, where a swap copies the whole
     /// window every frame. Elsewhere the kept frame is a render target copied into the back buffer.
     /// </summary>
     public bool PresentsByCopy => KeepFrame && BackBufferCopy.Available && GraphicsRenderer.IsSoftware;
@@ -158,11 +158,25 @@ internal sealed class FrameRenderer : IDisposable, IItemMeasure
     }
 
     /// <summary>
-    /// Shows what the last <see cref="Draw"/> changed, in place of Raylib's buffer swap, when the frame is presented by
-    /// copying (<see cref="PresentsByCopy"/>); a frame that changed nothing is shown whole, as a repaint, and so is
-    /// every <see cref="WholeCopyInterval"/>th.
+    /// Ends what Raylib's BeginDrawing began and shows the frame (polling the window's events, as Raylib's EndDrawing
+    /// does): by copying what the last <see cref="Draw"/> changed when <see cref="PresentsByCopy"/>, else by a swap.
     /// </summary>
-    public void Present()
+    public void EndFrame()
+    {
+        if (!PresentsByCopy)
+        {
+            Raylib.EndDrawing();
+            return;
+        }
+        Present();
+        Raylib.PollInputEvents();
+    }
+
+    /// <summary>
+    /// Copies what the last <see cref="Draw"/> changed to the window; a frame that changed nothing is shown whole, as
+    /// a repaint, and so is every <see cref="WholeCopyInterval"/>th.
+    /// </summary>
+    private void Present()
     {
         Rlgl.DrawRenderBatchActive();
         foreach (var rect in _toShow) { BackBufferCopy.Copy(rect, _shownHeight); }
