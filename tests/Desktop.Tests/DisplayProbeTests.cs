@@ -28,10 +28,13 @@ public class DisplayProbeTests
             RedirectStandardError = true,
             RedirectStandardOutput = true,
         })!;
+        // Drained as it comes: a server whose warnings filled the pipe would stall before it answers anyone.
+        var errors = new System.Text.StringBuilder();
+        server.ErrorDataReceived += (_, e) => { lock (errors) { errors.AppendLine(e.Data); } };
+        server.BeginErrorReadLine();
         try
         {
-            var number = server.StandardOutput.ReadLine() ?? throw new InvalidOperationException("Xvfb did not start: " + server.StandardError.ReadToEnd());
-            var display = ":" + number.Trim();
+            var display = ":" + ReadDisplayNumber(server, errors);
             using var probe = WaitForProbe(display);
             var passing = XOpenDisplay(display);
             Assert.NotEqual(IntPtr.Zero, passing);
@@ -46,20 +49,50 @@ public class DisplayProbeTests
         }
         finally
         {
-            server.Kill();
-            server.WaitForExit();
+            Stop(server);
         }
+    }
+
+    // Generous waits: on a machine busy with other test runs an X server may take many seconds to come up, and
+    // what is proven here is the probe's hold on it, not its start-up time.
+    private static readonly TimeSpan StartLimit = TimeSpan.FromSeconds(60);
+
+    private static string ReadDisplayNumber(Process server, System.Text.StringBuilder errors)
+    {
+        var line = server.StandardOutput.ReadLineAsync();
+        if (!line.Wait(StartLimit) || line.Result is not { } number)
+        {
+            lock (errors) { throw new InvalidOperationException($"Xvfb did not start within {StartLimit.TotalSeconds} s: {errors}"); }
+        }
+        return number.Trim();
     }
 
     private static DisplayProbe WaitForProbe(string display)
     {
-        for (var i = 0; i < 100; i++)
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed < StartLimit)
         {
             if (DisplayProbe.Connect(out _, display) is { } probe) { return probe; }
             Thread.Sleep(50);
         }
-        throw new InvalidOperationException($"Xvfb did not start on {display}");
+        throw new InvalidOperationException($"Xvfb did not accept clients on {display} within {StartLimit.TotalSeconds} s");
     }
+
+    /// <summary>
+    /// Ends the server the way a session ends it, so it removes its lock file and socket; a kill leaves them behind
+    /// for every later server to step over. Killed only if it does not go.
+    /// </summary>
+    private static void Stop(Process server)
+    {
+        if (!server.HasExited) { _ = SendSignal(server.Id, SigTerm); }
+        if (!server.WaitForExit(TimeSpan.FromSeconds(10))) { server.Kill(); }
+        server.WaitForExit();
+    }
+
+    private const int SigTerm = 15;
+
+    [DllImport("libc", EntryPoint = "kill")]
+    private static extern int SendSignal(int pid, int signal);
 
     [DllImport("libX11.so.6")]
     private static extern IntPtr XOpenDisplay(string name);
