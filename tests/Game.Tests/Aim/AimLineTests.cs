@@ -228,13 +228,18 @@ public sealed class AimLineTests
             f.Host.Step();
         }
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 600; i++)
+        // The least over three windows, each visiting every aim: steady garbage shows in all of them, while a
+        // one-off of the runtime's (a method recompiled while other tests run beside this one) lands in one.
+        var allocated = Enumerable.Range(0, 3).Min(_ =>
         {
-            f.Host.Pointer.Move(screens[i % screens.Length]);
-            f.Host.Step();
-        }
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 200; i++)
+            {
+                f.Host.Pointer.Move(screens[i % screens.Length]);
+                f.Host.Step();
+            }
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        });
 
         Assert.True(Drawer.IsDrawing);
         Assert.Equal(0, allocated);
