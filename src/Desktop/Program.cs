@@ -22,6 +22,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        StartupTrace.Mark("main");
         var (options, error) = CommandLine.Parse(args);
         if (options == null)
         {
@@ -43,7 +44,9 @@ public static class Program
         PlayerDataFolder.Override = options.PlayerDataDirectory;
         using var record = PlayerRecordFile.Open(PlayerDataFolder.Path);
         if (record.Problem != null) { Console.Error.WriteLine($"HexPop: {record.Problem}"); }
+        StartupTrace.Mark("record");
         var audio = RaylibAudioOutput.Open();
+        StartupTrace.Mark("audio device");
         try
         {
             using var runtime = new GameRuntime(new RuntimeServices
@@ -57,6 +60,7 @@ public static class Program
             runtime.LogSink = line => Console.Error.WriteLine($"HexPop: {line}");
             var scene = options.Scene ?? SceneCatalog.DefaultScene;
             GameBoot.Start(runtime, record.IsDurable ? PlayerDataFolder.Path : null, new LaunchOptions(scene, options.Level), sounds.Result);
+            StartupTrace.Mark("boot");
             RecordNoticeBuilder.Create(runtime, record.Prefs, RecordNoticeText.Opening(record));
             EmailSender.Current = FeedbackMail.ForDesktop();
             ArtShowcaseScene.Register(runtime);
@@ -76,6 +80,7 @@ public static class Program
                 return 1;
             }
             var keeper = new WindowKeeper(window, record.Prefs);
+            StartupTrace.Mark("window");
             WindowSettings.Current = keeper;
             runtime.Input.Clipboard = ClipboardText.Read;
             // fontconfig runs as a process: once, for both faces.
@@ -84,7 +89,9 @@ public static class Program
             // The display face ships with the game; characters it lacks come from the body font.
             using var display = new FontSet([Path.Combine(dataDirectory, DisplayFontFile), .. systemFonts]);
             using var renderer = new FrameRenderer(fonts, display);
+            StartupTrace.Mark("fonts found, renderer");
             runtime.Scenes.LoadSceneNow(scene);
+            StartupTrace.Mark("scene");
             return new RaylibHost(runtime, window, renderer, options, script, keeper).Run();
         }
         finally
