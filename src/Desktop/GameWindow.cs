@@ -49,7 +49,7 @@ internal sealed unsafe class GameWindow : IDisposable
         var window = new GameWindow(display);
         if (!options.WindowSizeGiven) { window.FitToScreen(options); }
         window.SetIcon();
-        if (options.Fullscreen) { window.ToggleFullscreen(); }
+        if (options.Fullscreen) { ToggleFullscreen(); }
         return window;
     }
 
@@ -70,7 +70,7 @@ internal sealed unsafe class GameWindow : IDisposable
     public float Density => Raylib.GetWindowScaleDPI().X;
 
     /// <summary>Borderless fullscreen on the window's monitor, or back; the display mode is never changed.</summary>
-    public void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
+    public static void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
 
     /// <summary>Shrinks the default window, keeping 9:16, when the screen is not tall enough for it.</summary>
     private void FitToScreen(DesktopOptions options)

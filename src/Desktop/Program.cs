@@ -38,15 +38,19 @@ public static class Program
         ScriptedInput? script = null;
         if (options.ScriptPath != null && (script = LoadScript(options.ScriptPath)) == null) { return 2; }
 
-        // The sounds load (from the cache, or are synthesized) while the record and the window open.
+        // The sounds load (from the cache, or are synthesized) and the audio device opens while the record is read.
         var sounds = Task.Run(() => AudioDictionary.FromCache(CacheFolder.Path));
+        var audioOpening = Task.Run(RaylibAudioOutput.Open);
         var dataDirectory = DataDirectoryLocator.Locate(null, Environment.CurrentDirectory, AppContext.BaseDirectory);
         PlayerDataFolder.Override = options.PlayerDataDirectory;
         using var record = PlayerRecordFile.Open(PlayerDataFolder.Path);
         if (record.Problem != null) { Console.Error.WriteLine($"HexPop: {record.Problem}"); }
         StartupTrace.Mark("record");
-        var audio = RaylibAudioOutput.Open();
-        StartupTrace.Mark("audio device");
+        // The device is opened with standard error silenced, so it is open before the window thread may report anything.
+        var audio = audioOpening.Result;
+        RasterizerThreads.Apply();
+        // The window opens on its own thread while the first scene is built here.
+        var opening = WindowOpening.Begin(WindowMemory.Apply(options, record.Prefs));
         try
         {
             using var runtime = new GameRuntime(new RuntimeServices
@@ -67,22 +71,24 @@ public static class Program
             SoundsScene.Register(runtime);
             if (!runtime.Scenes.IsRegistered(scene))
             {
+                opening.Finish(out _)?.Dispose();
                 Console.Error.WriteLine($"HexPop: unknown scene '{scene}'");
                 Console.Error.WriteLine(CommandLine.Usage);
                 return 2;
             }
 
-            RasterizerThreads.Apply();
-            using var window = GameWindow.Open(WindowMemory.Apply(options, record.Prefs), out var windowError);
+            var keeper = new WindowKeeper(record.Prefs);
+            WindowSettings.Current = keeper;
+            runtime.Input.Clipboard = ClipboardText.Read;
+            runtime.Scenes.LoadSceneNow(scene);
+            StartupTrace.Mark("scene");
+            using var window = opening.Finish(out var windowError);
             if (window == null)
             {
                 Console.Error.WriteLine($"HexPop: {windowError}");
                 return 1;
             }
-            var keeper = new WindowKeeper(window, record.Prefs);
             StartupTrace.Mark("window");
-            WindowSettings.Current = keeper;
-            runtime.Input.Clipboard = ClipboardText.Read;
             // fontconfig runs as a process: once, for both faces.
             var systemFonts = FontLocator.Find();
             using var fonts = new FontSet(systemFonts);
@@ -90,8 +96,6 @@ public static class Program
             using var display = new FontSet([Path.Combine(dataDirectory, DisplayFontFile), .. systemFonts]);
             using var renderer = new FrameRenderer(fonts, display);
             StartupTrace.Mark("fonts found, renderer");
-            runtime.Scenes.LoadSceneNow(scene);
-            StartupTrace.Mark("scene");
             return new RaylibHost(runtime, window, renderer, options, script, keeper).Run();
         }
         finally

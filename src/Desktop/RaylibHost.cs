@@ -77,7 +77,7 @@ internal sealed class RaylibHost : IHost
             _script?.Write(input, deltaTime);
             Runtime.Application.Set(_sampler.WindowFocused, _sampler.WindowMinimized);
             if (_keeper != null) { _keeper.Update(input, frameStart); }
-            else if (input.GetKeyDown(KeyCode.F11)) { _window.ToggleFullscreen(); }
+            else if (input.GetKeyDown(KeyCode.F11)) { GameWindow.ToggleFullscreen(); }
 
             Runtime.Frame(deltaTime);
             StartupTrace.FirstFrame("first update");

@@ -16,8 +16,8 @@ internal static class StartupTrace
     {
         if (!Enabled) { return; }
         var elapsed = (DateTime.UtcNow - Started).TotalMilliseconds;
-        var jit = System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds;
-        Console.Error.WriteLine($"startup: {elapsed,6:0} ms {step} (JIT {jit:0} ms, {System.Runtime.JitInfo.GetCompiledMethodCount()} methods)");
+        var jit = System.Runtime.JitInfo.GetCompilationTime(currentThread: true).TotalMilliseconds;
+        Console.Error.WriteLine($"startup: {elapsed,6:0} ms {step} (JIT on this thread {jit:0} ms, {System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true)} methods)");
     }
 
     /// <summary>Marks the end of the first frame, once.</summary>
