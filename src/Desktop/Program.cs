@@ -38,7 +38,9 @@ public static class Program
         ScriptedInput? script = null;
         if (options.ScriptPath != null && (script = LoadScript(options.ScriptPath)) == null) { return 2; }
 
-        // The sounds load (from the cache, or are synthesized) and the audio device opens while the record is read.
+        // The window begins to open, the sounds load (from the cache, or are synthesized) and the audio device opens
+        // while the record is read.
+        var opening = WindowOpening.Begin();
         var sounds = Task.Run(() => AudioDictionary.FromCache(CacheFolder.Path));
         var audioOpening = Task.Run(RaylibAudioOutput.Open);
         var dataDirectory = DataDirectoryLocator.Locate(null, Environment.CurrentDirectory, AppContext.BaseDirectory);
@@ -50,7 +52,7 @@ public static class Program
         var audio = audioOpening.Result;
         RasterizerThreads.Apply();
         // The window opens on its own thread while the first scene is built here.
-        var opening = WindowOpening.Begin(WindowMemory.Apply(options, record.Prefs));
+        opening.Open(WindowMemory.Apply(options, record.Prefs));
         try
         {
             using var runtime = new GameRuntime(new RuntimeServices
