@@ -38,13 +38,16 @@ public static class Program
         ScriptedInput? script = null;
         if (options.ScriptPath != null && (script = LoadScript(options.ScriptPath)) == null) { return 2; }
 
-        // The window begins to open, the sounds load (from the cache, or are synthesized) and the audio device opens
-        // while the record is read.
+        // The window begins to open, the first scene's art is painted, the sounds load (from the cache, or are
+        // synthesized) and the audio device opens while the record is read.
         var opening = WindowOpening.Begin();
+        var scene = options.Scene ?? SceneCatalog.DefaultScene;
+        var art = FirstSceneArt.Begin(scene);
         var sounds = Task.Run(() => AudioDictionary.FromCache(CacheFolder.Path));
         var audioOpening = Task.Run(RaylibAudioOutput.Open);
         var dataDirectory = DataDirectoryLocator.Locate(null, Environment.CurrentDirectory, AppContext.BaseDirectory);
         PlayerDataFolder.Override = options.PlayerDataDirectory;
+        StartupTrace.Mark("tasks started");
         using var record = PlayerRecordFile.Open(PlayerDataFolder.Path);
         if (record.Problem != null) { Console.Error.WriteLine($"HexPop: {record.Problem}"); }
         StartupTrace.Mark("record");
@@ -64,7 +67,7 @@ public static class Program
             });
             runtime.ScriptErrorHandler = new ErrorReporter().Report;
             runtime.LogSink = line => Console.Error.WriteLine($"HexPop: {line}");
-            var scene = options.Scene ?? SceneCatalog.DefaultScene;
+            FirstSceneArt.HandTo(runtime.Resources, art);
             GameBoot.Start(runtime, record.IsDurable ? PlayerDataFolder.Path : null, new LaunchOptions(scene, options.Level), sounds.Result);
             StartupTrace.Mark("boot");
             RecordNoticeBuilder.Create(runtime, record.Prefs, RecordNoticeText.Opening(record));
