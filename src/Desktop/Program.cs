@@ -6,6 +6,7 @@ using HexPop.Engine;
 using HexPop.Engine.Audio;
 using HexPop.Engine.Hosting;
 using HexPop.Engine.Platform;
+using HexPop.Engine.UI;
 using HexPop.Platform;
 using HexPop.Platform.Mail;
 using HexPop.Rewards.Record;
@@ -43,6 +44,7 @@ public static class Program
         var opening = WindowOpening.Begin();
         var scene = options.Scene ?? SceneCatalog.DefaultScene;
         var art = FirstSceneArt.Begin(scene);
+        var systemFonts = Task.Run(FontLocator.Find);
         var sounds = Task.Run(() => AudioDictionary.FromCache(CacheFolder.Path));
         var audioOpening = Task.Run(RaylibAudioOutput.Open);
         var dataDirectory = DataDirectoryLocator.Locate(null, Environment.CurrentDirectory, AppContext.BaseDirectory);
@@ -54,8 +56,12 @@ public static class Program
         // The device is opened with standard error silenced, so it is open before the window thread may report anything.
         var audio = audioOpening.Result;
         RasterizerThreads.Apply();
-        // The window opens on its own thread while the first scene is built here.
-        opening.Open(WindowMemory.Apply(options, record.Prefs));
+        // The window opens on its own thread while the first scene is built here, and the fonts are rasterised for
+        // the window's expected size on the thread pool.
+        var windowOptions = WindowMemory.Apply(options, record.Prefs);
+        opening.Open(windowOptions);
+        var expectedScale = RenderArea.For(windowOptions.WindowWidth, windowOptions.WindowHeight).Height / Canvas.ReferenceHeight;
+        var faces = Task.Run(() => OpenFaces(systemFonts.Result, Path.Combine(dataDirectory, DisplayFontFile), expectedScale));
         try
         {
             using var runtime = new GameRuntime(new RuntimeServices
@@ -94,11 +100,9 @@ public static class Program
                 return 1;
             }
             StartupTrace.Mark("window");
-            // fontconfig runs as a process: once, for both faces.
-            var systemFonts = FontLocator.Find();
-            using var fonts = new FontSet(systemFonts);
-            // The display face ships with the game; characters it lacks come from the body font.
-            using var display = new FontSet([Path.Combine(dataDirectory, DisplayFontFile), .. systemFonts]);
+            var (fonts, display) = faces.Result;
+            using var bodyFace = fonts;
+            using var displayFace = display;
             using var renderer = new FrameRenderer(fonts, display);
             StartupTrace.Mark("fonts found, renderer");
             return new RaylibHost(runtime, window, renderer, options, script, keeper).Run();
@@ -108,6 +112,20 @@ public static class Program
             GameBoot.Stop();
             (audio as IDisposable)?.Dispose();
         }
+    }
+
+    /// <summary>
+    /// The body face from the system's fonts (found by fontconfig, which runs as a process: once, for both faces) and
+    /// the display face, which ships with the game and takes the characters it lacks from the body font; both begin
+    /// rasterising their atlases for the expected canvas scale.
+    /// </summary>
+    private static (FontSet Body, FontSet Display) OpenFaces(IReadOnlyList<string> systemFonts, string displayFont, float expectedScale)
+    {
+        var body = new FontSet(systemFonts);
+        var display = new FontSet([displayFont, .. systemFonts]);
+        body.Prepare(expectedScale);
+        display.Prepare(expectedScale);
+        return (body, display);
     }
 
     private static ScriptedInput? LoadScript(string path)
