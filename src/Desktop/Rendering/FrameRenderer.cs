@@ -200,11 +200,13 @@ internal sealed class FrameRenderer : IDisposable, IItemMeasure
         EndPixelSpace();
     }
 
-    /// <summary>One changed rectangle of the kept frame: cleared, then every item and still picture that reaches it.</summary>
+    /// <summary>One changed rectangle of the kept frame: cleared (unless the picture of the frame's start covers it), then every item and still picture that reaches it.</summary>
     private void DrawPart(RenderArea area, PixelRect rect, Raylib_cs.Color background, ReadOnlySpan<LayerSpan> spans, ReadOnlySpan<bool> shown)
     {
         BeginPixelSpace(area, rect);
-        Raylib.ClearBackground(background);
+        // A picture that starts the frame is copied over every pixel of the rectangle, background included; clearing
+        // first would cost a software rasterizer one more pass over it.
+        if (spans.Length == 0 || spans[0].Start != 0 || !shown[0]) { Raylib.ClearBackground(background); }
         var clip = Batch.Clip;
         Batch.Clip = (new Vector2(rect.X, rect.Y), new Vector2(rect.Right, rect.Bottom));
         DrawRuns(spans, shown, everywhere: false, rect);
