@@ -18,6 +18,9 @@ internal sealed unsafe class TextureCache : IDisposable
     private const int SweepInterval = 120;
     private const int MinMipmapSize = 32;
 
+    /// <summary>Pixels premultiplied at a time on the way to a texture: 64 KB, under the large object heap's bar.</summary>
+    private const int ScratchPixels = 16 * 1024 - 64;
+
     private readonly Dictionary<Sprite, Entry> _entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<Sprite> _stale = [];
     private byte[] _scratch = [];
@@ -74,20 +77,12 @@ internal sealed unsafe class TextureCache : IDisposable
     /// <summary>A texture from top-row-first RGBA pixels, premultiplied, clamped at the edges, filtered.</summary>
     public Texture2D Upload(ReadOnlySpan<Color32> pixels, int width, int height)
     {
-        fixed (byte* data = Premultiply(pixels))
-        {
-            var image = new Image
-            {
-                Data = data,
-                Width = width,
-                Height = height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            var texture = Raylib.LoadTextureFromImage(image);
-            Configure(ref texture);
-            return texture;
-        }
+        var id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        var texture = new Texture2D { Id = id, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        if (id == 0) { return texture; }
+        Fill(id, pixels, width, height);
+        Configure(ref texture);
+        return texture;
     }
 
     private void Refresh(Entry entry, Sprite sprite)
@@ -95,10 +90,7 @@ internal sealed unsafe class TextureCache : IDisposable
         var texture = entry.Texture;
         if (texture.Width == sprite.Width && texture.Height == sprite.Height)
         {
-            fixed (byte* data = Premultiply(sprite.Pixels))
-            {
-                Rlgl.UpdateTexture(texture.Id, 0, 0, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, data);
-            }
+            Fill(texture.Id, sprite.Pixels, texture.Width, texture.Height);
             if (texture.Mipmaps > 1) { Raylib.GenTextureMipmaps(ref texture); }
             entry.Texture = texture;
         }
@@ -108,6 +100,26 @@ internal sealed unsafe class TextureCache : IDisposable
             entry.Texture = Upload(sprite.Pixels, sprite.Width, sprite.Height);
         }
         entry.Version = sprite.Version;
+    }
+
+    /// <summary>
+    /// Writes the pixels into a texture premultiplied, a band of rows at a time, so the copy on the way stays small
+    /// however large the picture (a map's road is 720 x 1665): a scratch buffer of the whole picture would be kept on
+    /// the large object heap for the rest of the run.
+    /// </summary>
+    private void Fill(uint id, ReadOnlySpan<Color32> pixels, int width, int height)
+    {
+        var rows = Math.Clamp(ScratchPixels / width, 1, height);
+        if (_scratch.Length < rows * width * 4) { _scratch = new byte[rows * width * 4]; }
+        for (var y = 0; y < height; y += rows)
+        {
+            var band = Math.Min(rows, height - y);
+            Premultiply(pixels.Slice(y * width, band * width), _scratch);
+            fixed (byte* data = _scratch)
+            {
+                Rlgl.UpdateTexture(id, 0, y, width, band, PixelFormat.UncompressedR8G8B8A8, data);
+            }
+        }
     }
 
     /// <summary>Whether textures get mipmaps and trilinear sampling: only where a GPU does that for free.</summary>
@@ -127,10 +139,8 @@ internal sealed unsafe class TextureCache : IDisposable
         }
     }
 
-    private byte[] Premultiply(ReadOnlySpan<Color32> pixels)
+    private static void Premultiply(ReadOnlySpan<Color32> pixels, byte[] bytes)
     {
-        if (_scratch.Length < pixels.Length * 4) { _scratch = new byte[pixels.Length * 4]; }
-        var bytes = _scratch;
         for (var i = 0; i < pixels.Length; i++)
         {
             var c = pixels[i];
@@ -140,7 +150,6 @@ internal sealed unsafe class TextureCache : IDisposable
             bytes[o + 2] = (byte)((c.B * c.A + 127) / 255);
             bytes[o + 3] = c.A;
         }
-        return bytes;
     }
 
     public void Dispose()

@@ -79,7 +79,7 @@ internal sealed unsafe class FontAtlas : IGlyphSource, IDisposable
 
     private static Texture2D Upload(ref Image image)
     {
-        Raylib.ImageAlphaPremultiply(ref image);
+        Premultiply(ref image);
         return UploadPremultiplied(image);
     }
 
@@ -98,6 +98,49 @@ internal sealed unsafe class FontAtlas : IGlyphSource, IDisposable
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;
     }
+
+    /// <summary>
+    /// Premultiplies an image in place, to the byte as Raylib's ImageAlphaPremultiply does (rounding quirks of its
+    /// round trip through floats included, so text looks the same). Raylib's goes through a copy of the image as four
+    /// floats a pixel: for a 2048 x 1024 atlas a 33 MB spike at start, and what it leaves behind in the native heap.
+    /// </summary>
+    internal static void Premultiply(ref Image image)
+    {
+        var pixels = image.Width * image.Height;
+        var data = (byte*)image.Data;
+        if (data == null || pixels == 0) { return; }
+        switch (image.Format)
+        {
+            case PixelFormat.UncompressedGrayAlpha:
+                for (var i = 0; i < pixels * 2; i += 2)
+                {
+                    // Raylib turns the premultiplied grey into RGBA and back: back through luminance, in floats.
+                    var n = Scaled(data[i], data[i + 1]) / 255f;
+                    data[i] = (byte)((n * 0.299f + n * 0.587f + n * 0.114f) * 255f);
+                    data[i + 1] = (byte)(data[i + 1] / 255f * 255f);
+                }
+                break;
+            case PixelFormat.UncompressedR8G8B8A8:
+                for (var i = 0; i < pixels * 4; i += 4)
+                {
+                    var a = data[i + 3];
+                    data[i] = Scaled(data[i], a);
+                    data[i + 1] = Scaled(data[i + 1], a);
+                    data[i + 2] = Scaled(data[i + 2], a);
+                }
+                break;
+            default:
+                Raylib.ImageAlphaPremultiply(ref image);
+                break;
+        }
+    }
+
+    private static byte Scaled(byte channel, byte alpha) => alpha switch
+    {
+        0 => 0,
+        255 => channel,
+        _ => (byte)(channel * (alpha / 255f)),
+    };
 
     private static int[] MakeWantedCodepoints()
     {

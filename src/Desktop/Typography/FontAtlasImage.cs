@@ -98,7 +98,7 @@ internal sealed unsafe class FontAtlasImage : IDisposable
         {
             atlas = Raylib.GenImageFontAtlas(g, &recs, glyphs.Length, pixelSize, Padding, 1);
         }
-        Raylib.ImageAlphaPremultiply(ref atlas);
+        FontAtlas.Premultiply(ref atlas);
         var codes = new int[glyphs.Length];
         var metrics = new GlyphMetrics[glyphs.Length];
         for (var i = 0; i < glyphs.Length; i++)
