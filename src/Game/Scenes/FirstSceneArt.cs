@@ -25,9 +25,31 @@ public static class FirstSceneArt
     /// <summary>The names of the art a run that opens on the scene shows first.</summary>
     public static IReadOnlyList<string> For(string scene) => scene == StartScene.Name ? [.. Title, .. Notice] : Notice;
 
+    /// <summary>
+    /// Pictures painted at once: a few, so that the record, the window and the scene, which the first frame waits for
+    /// too, keep cores of their own.
+    /// </summary>
+    private const int Painters = 3;
+
     /// <summary>Starts painting the art of a scene; <see cref="HandTo"/> gives the pictures to the runtime's store.</summary>
-    public static IReadOnlyList<(string Name, Task<Sprite?> Painting)> Begin(string scene) =>
-        [.. For(scene).Select(name => (name, Task.Run(() => GameSprites.Make(name))))];
+    public static IReadOnlyList<(string Name, Task<Sprite?> Painting)> Begin(string scene)
+    {
+        var names = For(scene);
+        var paintings = names.Select(_ => new TaskCompletionSource<Sprite?>(TaskCreationOptions.RunContinuationsAsynchronously)).ToArray();
+        var next = -1;
+        for (var p = 0; p < Math.Min(Painters, names.Count); p++)
+        {
+            Task.Run(() =>
+            {
+                // Each painter takes the next picture in order, so the slowest, listed first, start first.
+                for (var i = Interlocked.Increment(ref next); i < names.Count; i = Interlocked.Increment(ref next))
+                {
+                    paintings[i].SetResult(GameSprites.Make(names[i]));
+                }
+            });
+        }
+        return [.. names.Select((name, i) => (name, paintings[i].Task))];
+    }
 
     public static void HandTo(ResourceStore store, IReadOnlyList<(string Name, Task<Sprite?> Painting)> paintings)
     {
