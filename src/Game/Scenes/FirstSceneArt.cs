@@ -31,8 +31,13 @@ public static class FirstSceneArt
     /// </summary>
     private const int Painters = 3;
 
-    /// <summary>Starts painting the art of a scene; <see cref="HandTo"/> gives the pictures to the runtime's store.</summary>
-    public static IReadOnlyList<(string Name, Task<Sprite?> Painting)> Begin(string scene)
+    /// <summary>
+    /// Starts painting the art of a scene (even the list is made on the thread pool: it loads the art's types);
+    /// <see cref="HandTo"/> gives the pictures to the runtime's store.
+    /// </summary>
+    public static Task<IReadOnlyList<(string Name, Task<Sprite?> Painting)>> Begin(string scene) => Task.Run(() => Paint(scene));
+
+    private static IReadOnlyList<(string Name, Task<Sprite?> Painting)> Paint(string scene)
     {
         var names = For(scene);
         var paintings = names.Select(_ => new TaskCompletionSource<Sprite?>(TaskCreationOptions.RunContinuationsAsynchronously)).ToArray();
@@ -51,8 +56,8 @@ public static class FirstSceneArt
         return [.. names.Select((name, i) => (name, paintings[i].Task))];
     }
 
-    public static void HandTo(ResourceStore store, IReadOnlyList<(string Name, Task<Sprite?> Painting)> paintings)
+    public static void HandTo(ResourceStore store, Task<IReadOnlyList<(string Name, Task<Sprite?> Painting)>> paintings)
     {
-        foreach (var (name, painting) in paintings) { store.AddSpriteUnderWay(name, painting); }
+        foreach (var (name, painting) in paintings.GetAwaiter().GetResult()) { store.AddSpriteUnderWay(name, painting); }
     }
 }
