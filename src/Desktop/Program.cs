@@ -12,6 +12,7 @@ using HexPop.Platform.Mail;
 using HexPop.Rewards.Record;
 using HexPop.Rewards.Settings;
 using HexPop.Scenes;
+using HexPop.Screens.Startup;
 using HexPop.Sounds;
 
 namespace HexPop.Desktop;
@@ -50,6 +51,7 @@ public static class Program
         var systemFonts = Task.Run(FontLocator.Find);
         var sounds = Task.Run(() => AudioDictionary.FromCache(CacheFolder.Path));
         var dataDirectory = DataDirectoryLocator.Locate(null, Environment.CurrentDirectory, AppContext.BaseDirectory);
+        ChallengeTableFile.ReadAhead(dataDirectory);
         PlayerDataFolder.Override = options.PlayerDataDirectory;
         StartupTrace.Mark("tasks started");
         using var record = PlayerRecordFile.Open(PlayerDataFolder.Path);
