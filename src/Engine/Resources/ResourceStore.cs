@@ -64,6 +64,8 @@ public sealed class ResourceStore
         {
             var made = maker(name);
             if (made == null) { continue; }
+            // A made sprite can be made again, so its pixels may go once the host has them.
+            made.AllowRelease(() => maker(name) is { } again && again.Width == made.Width && again.Height == made.Height ? again.TakeBuffer() : null);
             _sprites[name] = made;
             return made;
         }
