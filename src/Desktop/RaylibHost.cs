@@ -83,9 +83,10 @@ internal sealed class RaylibHost : IHost
             _script?.Write(input, deltaTime);
             Runtime.Application.Set(_sampler.WindowFocused, _sampler.WindowMinimized);
             if (_keeper != null) { _keeper.Update(input, frameStart); }
-            else if (input.GetKeyDown(KeyCode.F11)) { _window.ToggleFullscreen(); }
+            else if (input.GetKeyDown(KeyCode.F11)) { GameWindow.ToggleFullscreen(); }
 
             Runtime.Frame(deltaTime);
+            StartupTrace.FirstFrame("first update");
             var updated = clock.Elapsed.TotalSeconds;
             var list = Runtime.Drawing.DrawList;
             DrawListFingerprint.Compute(list, _area, _signature);
@@ -97,9 +98,12 @@ internal sealed class RaylibHost : IHost
             {
                 Raylib.BeginDrawing();
                 _renderer.Draw(list, _area, _signature);
+                if (frames == 1) { StartupTrace.Mark("first draw"); }
                 var submitted = clock.Elapsed.TotalSeconds;
                 if (last && _options.ScreenshotPath != null && !Screenshot.Save(_options.ScreenshotPath)) { exitCode = 1; }
+                if (frames == 1) { StartupTrace.Mark("screenshot"); }
                 _renderer.EndFrame();
+                if (frames == 1) { StartupTrace.Mark("first present"); }
                 // Presenting polls the window's events, and the next poll forgets a close request.
                 _events.NoteClose();
                 lastDrawn = updated;
