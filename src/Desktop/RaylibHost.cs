@@ -30,6 +30,12 @@ internal sealed class RaylibHost : IHost
     private readonly Stopwatch _clock = new();
     private readonly Func<double> _now;
     private bool _sceneChanged;
+
+    /// <summary>Frames after a scene change when it counts as settled (its first popups open, its art uploaded).</summary>
+    private const int SettleFrames = 90;
+
+    private int _settledAt = -1;
+    private int _releasedAtSettle;
     private readonly FrameStats? _stats;
     private readonly Func<Vector2, Vector2> _windowToScreen;
     private readonly WindowKeeper? _keeper;
@@ -106,7 +112,8 @@ internal sealed class RaylibHost : IHost
             }
             _stats?.AddUpdate((updated - frameStart) * 1000);
             if (last) { break; }
-            if (_sceneChanged) { ReleaseLastScene(); }
+            if (_sceneChanged) { ReleaseLastScene(frames); }
+            else if (frames == _settledAt) { ReleaseSettledScene(); }
             WaitForNextFrame(clock, frameStart);
         }
         if (_stats != null)
@@ -115,7 +122,7 @@ internal sealed class RaylibHost : IHost
             var fonts = _renderer.Fonts;
             var fallback = fonts.FallbackPath == null ? "" : $", missing characters from {fonts.FallbackPath}";
             Console.WriteLine($"stats: font {fonts.Path ?? "Raylib's own"}{fallback}, {fonts.Builds} atlas builds; "
-                + $"{_renderer.Textures.Count} textures held ({_renderer.Textures.Bytes / 1048576.0:0.0} MB), {_renderer.Textures.Uploads} uploads; "
+                + $"{_renderer.Textures.Count} textures held ({_renderer.Textures.Bytes / 1048576.0:0.0} MB), {_renderer.Textures.Uploads} uploads, {_renderer.Textures.Released} pixel buffers let go; "
                 + $"renderer {GraphicsRenderer.Name ?? "unknown"}{(GraphicsRenderer.IsSoftware ? " (software)" : "")}, "
                 + (_renderer.PresentsByCopy ? "changed rectangles copied to the window" : "buffers swapped"));
         }
@@ -126,10 +133,27 @@ internal sealed class RaylibHost : IHost
     /// After a scene change, most of what the last scene painted is garbage: one compacting collection, while the
     /// player is looking at a fresh scene anyway, returns it instead of carrying the peak for the rest of the run.
     /// </summary>
-    private void ReleaseLastScene()
+    private void ReleaseLastScene(int frame)
     {
         _sceneChanged = false;
+        _settledAt = frame + SettleFrames;
         _stats?.SceneChanged();
+        CompactHeap();
+    }
+
+    /// <summary>
+    /// Once a scene has settled, what it painted in its first frames and has since uploaded (the pixels let go by the
+    /// texture cache) is garbage that an idle scene, allocating nothing, would otherwise carry for the rest of the run.
+    /// </summary>
+    private void ReleaseSettledScene()
+    {
+        if (_renderer.Textures.Released == _releasedAtSettle) { return; }
+        _releasedAtSettle = _renderer.Textures.Released;
+        CompactHeap();
+    }
+
+    private static void CompactHeap()
+    {
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
     }

@@ -18,6 +18,9 @@ internal sealed unsafe class TextureCache : IDisposable
     private const int SweepInterval = 120;
     private const int MinMipmapSize = 32;
 
+    /// <summary>Pictures this large (a 320 x 320 square) drop their pixels once uploaded, when they can be painted again.</summary>
+    public const int ReleaseMinPixels = 100_000;
+
     /// <summary>Pixels premultiplied at a time on the way to a texture: 64 KB, under the large object heap's bar.</summary>
     private const int ScratchPixels = 16 * 1024 - 64;
 
@@ -41,6 +44,9 @@ internal sealed unsafe class TextureCache : IDisposable
     /// <summary>Uploads since start-up, first ones and re-uploads.</summary>
     public int Uploads { get; private set; }
 
+    /// <summary>Pixel buffers let go after upload (<see cref="ReleaseMinPixels"/>), for the statistics.</summary>
+    public int Released { get; private set; }
+
     public uint Get(Sprite sprite, long frame)
     {
         if (!_entries.TryGetValue(sprite, out var entry))
@@ -48,14 +54,26 @@ internal sealed unsafe class TextureCache : IDisposable
             entry = new Entry { Texture = Upload(sprite.Pixels, sprite.Width, sprite.Height), Version = sprite.Version };
             _entries.Add(sprite, entry);
             Uploads++;
+            ReleaseUploaded(sprite);
         }
         else if (entry.Version != sprite.Version)
         {
             Refresh(entry, sprite);
             Uploads++;
+            ReleaseUploaded(sprite);
         }
         entry.LastUsed = frame;
         return entry.Texture.Id;
+    }
+
+    /// <summary>
+    /// A large picture the game can paint again need not be held twice, as pixels and as a texture: its pixels go
+    /// once uploaded (a map's road, the wheel's disc and rim, the backdrops) and are painted again should the texture
+    /// be freed and wanted back.
+    /// </summary>
+    private void ReleaseUploaded(Sprite sprite)
+    {
+        if (sprite.Width * sprite.Height >= ReleaseMinPixels && sprite.ReleasePixels()) { Released++; }
     }
 
     /// <summary>Frees textures not drawn for <see cref="MaxIdleFrames"/>; cheap to call every frame.</summary>

@@ -69,17 +69,32 @@ public sealed class ResourceStore
         if (_sprites.TryGetValue(name, out var sprite)) { return sprite; }
         if (_spritesUnderWay.Remove(name, out var making) && making.GetAwaiter().GetResult() is { } made)
         {
-            _sprites[name] = made;
+            _sprites[name] = Repaintable(name, made);
             return made;
         }
         foreach (var maker in _spriteMakers)
         {
             var fresh = maker(name);
             if (fresh == null) { continue; }
-            _sprites[name] = fresh;
+            _sprites[name] = Repaintable(name, fresh);
             return fresh;
         }
         return null;
+    }
+
+    /// <summary>A made sprite can be made again, so its pixels may go once the host has them.</summary>
+    private Sprite Repaintable(string name, Sprite sprite)
+    {
+        sprite.AllowRelease(() =>
+        {
+            foreach (var maker in _spriteMakers)
+            {
+                if (maker(name) is not { } again) { continue; }
+                return again.Width == sprite.Width && again.Height == sprite.Height ? again.TakeBuffer() : null;
+            }
+            return null;
+        });
+        return sprite;
     }
 
     public void RegisterTemplate(Template template) => _templates[template.Name] = template;
