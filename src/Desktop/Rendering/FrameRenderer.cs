@@ -240,6 +240,8 @@ internal sealed class FrameRenderer : IDisposable, IItemMeasure
         return Batch.Bounds;
     }
 
+    TurnedQuad IItemMeasure.Turned => Batch.Turned;
+
     /// <summary>The scene's art beside a letterboxed area: one quad covering the window, under everything else.</summary>
     private void DrawSurround(Camera? camera, RenderArea area)
     {

@@ -41,8 +41,7 @@ public static class LuckyTurntableBuilder
     public static LuckyTurntableIcon BuildIcon(GameRuntime rt, Transform canvas)
     {
         var (rect, button, glow, caption) = RewardUi.RailIcon(rt, nameof(LuckyTurntableIcon), canvas, IconY, RewardArt.WheelIcon, "00:00:00");
-        glow.AddComponent<Animator>().AddState(ScreenClips.Rays());
-        glow.AddComponent<PlayOnEnable>().State = ScreenClips.RaysSpin;
+        // The glow is soft and round: turning it would show nothing, and only keep the map from ever standing still.
         var spin = MapUi.Label(rt, "TextSpin", rect, IconSpinText, 46, caption.RectTransform.AnchoredPosition, new Vector2(RewardUi.RailIconSize, 60),
             Palette.StarYellow, Color.FromHex("#6E0A24"));
         spin.BestFit = true;
@@ -79,7 +78,7 @@ public static class LuckyTurntableBuilder
         var close = MapUi.RaisedButton(rt, group, "CloseButton", PanelStyle.ButtonOrange, new Vector2(420, 640), new Vector2(120, 120), null,
             IconArt.Name(IconKind.Close), 80);
         var disc = MapUi.Rect(rt, "Table", group, WheelCentre, new Vector2(DiscSize, DiscSize));
-        MapUi.Picture(rt, disc, RewardArt.Disc(table.Awards.Select(a => (a.MinAngle, a.MaxAngle))));
+        MapUi.Picture(rt, disc, RewardArt.Disc(table.Awards.Select(a => (a.MinAngle, a.MaxAngle)))).Round = true;
         for (var i = 0; i < table.Awards.Count; i++)
         {
             var award = table.Awards[i];
