@@ -37,10 +37,7 @@ internal sealed unsafe class GameWindow : IDisposable
         return window;
     }
 
-    /// <summary>
-    /// Connects to the display, and has the GL driver loaded for it, which is most of the cost of the first window;
-    /// null with a reason when there is no display.
-    /// </summary>
+    /// <summary>Connects to the display; null with a reason when there is none.</summary>
     public static DisplayProbe? Connect(out string? error)
     {
         var display = DisplayProbe.Connect(out var reason);
@@ -49,8 +46,7 @@ internal sealed unsafe class GameWindow : IDisposable
             error = $"{reason}: the game needs a graphical display (on a server, run it under xvfb-run)";
             return null;
         }
-        GlxContext.LoadDriver(display.Connection);
-        StartupTrace.Mark("display connected, GL driver loaded");
+        StartupTrace.Mark("display connected");
         error = null;
         return display;
     }
