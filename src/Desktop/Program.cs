@@ -47,7 +47,7 @@ public static class Program
         // (from the cache, or are synthesized) while the record is read.
         var opening = WindowOpening.Begin(options, RaylibAudioOutput.Open);
         var scene = options.Scene ?? SceneCatalog.DefaultScene;
-        var art = FirstSceneArt.Begin(scene);
+        var art = FirstSceneArt.Begin(scene, CacheFolder.Path);
         var systemFonts = Task.Run(FontLocator.Find);
         var sounds = Task.Run(() => AudioDictionary.FromCache(CacheFolder.Path));
         var dataDirectory = DataDirectoryLocator.Locate(null, Environment.CurrentDirectory, AppContext.BaseDirectory);
