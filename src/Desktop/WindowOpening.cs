@@ -5,11 +5,10 @@ namespace HexPop.Desktop;
 
 /// <summary>
 /// Opens the window on a thread of its own while the main thread reads the record and builds the first scene: the
-/// display connection, the GL driver, the context and the rasterizer's first shaders take a quarter of a second that
-/// need not hold anything else up. The thread makes the window hidden at once, then waits for the size and mode to
-/// show it with (<see cref="Open"/>, known once the record is read). <see cref="Finish"/> waits for the window and
-/// moves the GL context to the calling thread, which draws from then on. Where the context cannot move, the window
-/// opens in <see cref="Finish"/> instead.
+/// display connection, the GL driver and the context take a fifth of a second that need not hold anything else up.
+/// The thread makes the window hidden at once, then waits for the size and mode to show it with (<see cref="Open"/>,
+/// known once the record is read). <see cref="Finish"/> waits for the window and moves the GL context to the calling
+/// thread, which draws from then on. Where the context cannot move, the window opens in <see cref="Finish"/> instead.
 /// </summary>
 internal sealed class WindowOpening
 {
