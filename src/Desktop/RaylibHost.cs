@@ -90,7 +90,8 @@ internal sealed class RaylibHost : IHost
             if (last || _pacer.ShouldDraw(updated, lastDrawn))
             {
                 Raylib.BeginDrawing();
-                _renderer.Draw(list, _area, _signature);
+                // A resting window is drawn only to repaint it, or for the last frame's screenshot.
+                _renderer.Draw(list, _area, _signature, repaint: _pacer.Idle || last);
                 var submitted = clock.Elapsed.TotalSeconds;
                 if (last && _options.ScreenshotPath != null && !Screenshot.Save(_options.ScreenshotPath)) { exitCode = 1; }
                 _renderer.EndFrame();

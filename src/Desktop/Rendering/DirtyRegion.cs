@@ -23,6 +23,9 @@ internal sealed class DirtyRegion
 
     public int Count { get; private set; }
 
+    /// <summary>The area the rectangles are kept inside.</summary>
+    public PixelRect Limits => _limits;
+
     /// <summary>Everything is to be redrawn.</summary>
     public bool Full { get; private set; }
 

@@ -22,6 +22,11 @@ internal sealed unsafe class TextureCache : IDisposable
     private readonly List<Sprite> _stale = [];
     private byte[] _scratch = [];
 
+    /// <summary>The ids of the textures whose every texel is opaque, which the quad batch draws without blending.</summary>
+    private readonly HashSet<uint> _opaque;
+
+    public TextureCache(HashSet<uint> opaque) => _opaque = opaque;
+
     public int Count => _entries.Count;
 
     /// <summary>Bytes of texture memory the held textures take (four a pixel), for the statistics.</summary>
@@ -65,6 +70,7 @@ internal sealed unsafe class TextureCache : IDisposable
         }
         foreach (var sprite in _stale)
         {
+            _opaque.Remove(_entries[sprite].Texture.Id);
             Raylib.UnloadTexture(_entries[sprite].Texture);
             _entries.Remove(sprite);
         }
@@ -86,6 +92,7 @@ internal sealed unsafe class TextureCache : IDisposable
             };
             var texture = Raylib.LoadTextureFromImage(image);
             Configure(ref texture);
+            NoteOpacity(texture.Id, pixels);
             return texture;
         }
     }
@@ -99,11 +106,13 @@ internal sealed unsafe class TextureCache : IDisposable
             {
                 Rlgl.UpdateTexture(texture.Id, 0, 0, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, data);
             }
+            NoteOpacity(texture.Id, sprite.Pixels);
             if (texture.Mipmaps > 1) { Raylib.GenTextureMipmaps(ref texture); }
             entry.Texture = texture;
         }
         else
         {
+            _opaque.Remove(texture.Id);
             Raylib.UnloadTexture(texture);
             entry.Texture = Upload(sprite.Pixels, sprite.Width, sprite.Height);
         }
@@ -127,6 +136,22 @@ internal sealed unsafe class TextureCache : IDisposable
         }
     }
 
+    private void NoteOpacity(uint id, ReadOnlySpan<Color32> pixels)
+    {
+        if (IsOpaque(pixels)) { _opaque.Add(id); }
+        else { _opaque.Remove(id); }
+    }
+
+    /// <summary>Whether every pixel is fully opaque (so is anything bilinear sampling makes of them).</summary>
+    public static bool IsOpaque(ReadOnlySpan<Color32> pixels)
+    {
+        foreach (var c in pixels)
+        {
+            if (c.A != 255) { return false; }
+        }
+        return pixels.Length > 0;
+    }
+
     private byte[] Premultiply(ReadOnlySpan<Color32> pixels)
     {
         if (_scratch.Length < pixels.Length * 4) { _scratch = new byte[pixels.Length * 4]; }
@@ -147,6 +172,7 @@ internal sealed unsafe class TextureCache : IDisposable
     {
         foreach (var entry in _entries.Values) { Raylib.UnloadTexture(entry.Texture); }
         _entries.Clear();
+        _opaque.Clear();
     }
 
     private sealed class Entry
