@@ -68,8 +68,9 @@ public static class Program
                 return 2;
             }
 
-            RasterizerThreads.Apply();
-            using var window = GameWindow.Open(WindowMemory.Apply(options, record.Prefs), out var windowError);
+            var windowOptions = WindowMemory.Apply(options, record.Prefs);
+            RasterizerThreads.Apply(windowOptions.Fullscreen ? long.MaxValue : (long)windowOptions.WindowWidth * windowOptions.WindowHeight);
+            using var window = GameWindow.Open(windowOptions, out var windowError);
             if (window == null)
             {
                 Console.Error.WriteLine($"HexPop: {windowError}");
