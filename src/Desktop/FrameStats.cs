@@ -67,9 +67,9 @@ internal sealed class FrameStats
             string.Format(c, "quads/frame {0:0}, fill/frame {1:0.0}x the window, redrawn/frame {2:0}% of the area",
                 Drawn == 0 ? 0 : _quads / (double)Drawn, Drawn == 0 ? 0 : _fill / Drawn, Drawn == 0 ? 0 : 100 * _redrawn / Drawn),
             string.Format(c, "allocated/frame {0:0} B over {1} frames since the last scene settled", allocated, _steadyFrames),
-            string.Format(c, "managed heap {0:0.0} MB ({1:0.0} MB live), working set {2:0.0} MB, peak {3:0.0} MB",
+            string.Format(c, "managed heap {0:0.0} MB ({1:0.0} MB live, {2:0.0} MB committed), working set {3:0.0} MB, peak {4:0.0} MB",
                 GC.GetTotalMemory(false) / 1048576.0, GC.GetGCMemoryInfo().HeapSizeBytes / 1048576.0,
-                Environment.WorkingSet / 1048576.0, PeakWorkingSet() / 1048576.0));
+                GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0, Environment.WorkingSet / 1048576.0, PeakWorkingSet() / 1048576.0));
     }
 
     /// <summary>The process's peak resident set (VmHWM), which is what a player's task manager reports at worst.</summary>

@@ -27,15 +27,36 @@ internal sealed unsafe class GameWindow : IDisposable
     /// <summary>Opens the window; null with a reason when there is no display to open it on.</summary>
     public static GameWindow? Open(DesktopOptions options, out string? error)
     {
+        var display = Connect(out error);
+        return display == null ? null : Open(display, options, out error);
+    }
+
+    /// <summary>
+    /// Connects to the display, and has the GL driver loaded for it, which is most of the cost of the first window;
+    /// null with a reason when there is no display.
+    /// </summary>
+    public static DisplayProbe? Connect(out string? error)
+    {
+        StartupTrace.Mark("window thread begins");
         var display = DisplayProbe.Connect(out var reason);
         if (display == null)
         {
             error = $"{reason}: the game needs a graphical display (on a server, run it under xvfb-run)";
             return null;
         }
+        GlxContext.LoadDriver(display.Connection);
+        StartupTrace.Mark("display probe, driver");
+        error = null;
+        return display;
+    }
+
+    /// <summary>Opens the window on a connected display; null with a reason when it cannot be opened there.</summary>
+    public static GameWindow? Open(DisplayProbe display, DesktopOptions options, out string? error)
+    {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow);
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, Title);
+        StartupTrace.Mark("InitWindow");
         if (!Raylib.IsWindowReady())
         {
             display.Dispose();
@@ -49,7 +70,8 @@ internal sealed unsafe class GameWindow : IDisposable
         var window = new GameWindow(display);
         if (!options.WindowSizeGiven) { window.FitToScreen(options); }
         window.SetIcon();
-        if (options.Fullscreen) { window.ToggleFullscreen(); }
+        if (options.Fullscreen) { ToggleFullscreen(); }
+        StartupTrace.Mark("window thread ends");
         return window;
     }
 
@@ -70,7 +92,7 @@ internal sealed unsafe class GameWindow : IDisposable
     public float Density => Raylib.GetWindowScaleDPI().X;
 
     /// <summary>Borderless fullscreen on the window's monitor, or back; the display mode is never changed.</summary>
-    public void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
+    public static void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
 
     /// <summary>Shrinks the default window, keeping 9:16, when the screen is not tall enough for it.</summary>
     private void FitToScreen(DesktopOptions options)

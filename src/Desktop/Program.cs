@@ -6,6 +6,7 @@ using HexPop.Engine;
 using HexPop.Engine.Audio;
 using HexPop.Engine.Hosting;
 using HexPop.Engine.Platform;
+using HexPop.Engine.UI;
 using HexPop.Platform;
 using HexPop.Platform.Mail;
 using HexPop.Rewards.Record;
@@ -22,6 +23,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        StartupTrace.Mark("main");
         var (options, error) = CommandLine.Parse(args);
         if (options == null)
         {
@@ -37,13 +39,29 @@ public static class Program
         ScriptedInput? script = null;
         if (options.ScriptPath != null && (script = LoadScript(options.ScriptPath)) == null) { return 2; }
 
-        // The sounds load (from the cache, or are synthesized) while the record and the window open.
+        // The window begins to open, the first scene's art is painted, the sounds load (from the cache, or are
+        // synthesized) and the audio device opens while the record is read.
+        var opening = WindowOpening.Begin();
+        var scene = options.Scene ?? SceneCatalog.DefaultScene;
+        var art = FirstSceneArt.Begin(scene);
+        var systemFonts = Task.Run(FontLocator.Find);
         var sounds = Task.Run(() => AudioDictionary.FromCache(CacheFolder.Path));
+        var audioOpening = Task.Run(RaylibAudioOutput.Open);
         var dataDirectory = DataDirectoryLocator.Locate(null, Environment.CurrentDirectory, AppContext.BaseDirectory);
         PlayerDataFolder.Override = options.PlayerDataDirectory;
+        StartupTrace.Mark("tasks started");
         using var record = PlayerRecordFile.Open(PlayerDataFolder.Path);
         if (record.Problem != null) { Console.Error.WriteLine($"HexPop: {record.Problem}"); }
-        var audio = RaylibAudioOutput.Open();
+        StartupTrace.Mark("record");
+        // The device is opened with standard error silenced, so it is open before the window thread may report anything.
+        var audio = audioOpening.Result;
+        // The window opens on its own thread while the first scene is built here, and the fonts are rasterised for
+        // the window's expected size on the thread pool.
+        var windowOptions = WindowMemory.Apply(options, record.Prefs);
+        RasterizerThreads.Apply(windowOptions.Fullscreen ? long.MaxValue : (long)windowOptions.WindowWidth * windowOptions.WindowHeight);
+        opening.Open(windowOptions);
+        var expectedScale = RenderArea.For(windowOptions.WindowWidth, windowOptions.WindowHeight).Height / Canvas.ReferenceHeight;
+        var faces = Task.Run(() => OpenFaces(systemFonts.Result, Path.Combine(dataDirectory, DisplayFontFile), expectedScale));
         try
         {
             using var runtime = new GameRuntime(new RuntimeServices
@@ -55,37 +73,38 @@ public static class Program
             });
             runtime.ScriptErrorHandler = new ErrorReporter().Report;
             runtime.LogSink = line => Console.Error.WriteLine($"HexPop: {line}");
-            var scene = options.Scene ?? SceneCatalog.DefaultScene;
+            FirstSceneArt.HandTo(runtime.Resources, art);
             GameBoot.Start(runtime, record.IsDurable ? PlayerDataFolder.Path : null, new LaunchOptions(scene, options.Level), sounds.Result);
+            StartupTrace.Mark("boot");
             RecordNoticeBuilder.Create(runtime, record.Prefs, RecordNoticeText.Opening(record));
             EmailSender.Current = FeedbackMail.ForDesktop();
             ArtShowcaseScene.Register(runtime);
             SoundsScene.Register(runtime);
             if (!runtime.Scenes.IsRegistered(scene))
             {
+                opening.Finish(out _)?.Dispose();
                 Console.Error.WriteLine($"HexPop: unknown scene '{scene}'");
                 Console.Error.WriteLine(CommandLine.Usage);
                 return 2;
             }
 
-            var windowOptions = WindowMemory.Apply(options, record.Prefs);
-            RasterizerThreads.Apply(windowOptions.Fullscreen ? long.MaxValue : (long)windowOptions.WindowWidth * windowOptions.WindowHeight);
-            using var window = GameWindow.Open(windowOptions, out var windowError);
+            var keeper = new WindowKeeper(record.Prefs);
+            WindowSettings.Current = keeper;
+            runtime.Input.Clipboard = ClipboardText.Read;
+            runtime.Scenes.LoadSceneNow(scene);
+            StartupTrace.Mark("scene");
+            using var window = opening.Finish(out var windowError);
             if (window == null)
             {
                 Console.Error.WriteLine($"HexPop: {windowError}");
                 return 1;
             }
-            var keeper = new WindowKeeper(window, record.Prefs);
-            WindowSettings.Current = keeper;
-            runtime.Input.Clipboard = ClipboardText.Read;
-            // fontconfig runs as a process: once, for both faces.
-            var systemFonts = FontLocator.Find();
-            using var fonts = new FontSet(systemFonts);
-            // The display face ships with the game; characters it lacks come from the body font.
-            using var display = new FontSet([Path.Combine(dataDirectory, DisplayFontFile), .. systemFonts]);
+            StartupTrace.Mark("window");
+            var (fonts, display) = faces.Result;
+            using var bodyFace = fonts;
+            using var displayFace = display;
             using var renderer = new FrameRenderer(fonts, display);
-            runtime.Scenes.LoadSceneNow(scene);
+            StartupTrace.Mark("fonts found, renderer");
             return new RaylibHost(runtime, window, renderer, options, script, keeper).Run();
         }
         finally
@@ -93,6 +112,20 @@ public static class Program
             GameBoot.Stop();
             (audio as IDisposable)?.Dispose();
         }
+    }
+
+    /// <summary>
+    /// The body face from the system's fonts (found by fontconfig, which runs as a process: once, for both faces) and
+    /// the display face, which ships with the game and takes the characters it lacks from the body font; both begin
+    /// rasterising their atlases for the expected canvas scale.
+    /// </summary>
+    private static (FontSet Body, FontSet Display) OpenFaces(IReadOnlyList<string> systemFonts, string displayFont, float expectedScale)
+    {
+        var body = new FontSet(systemFonts);
+        var display = new FontSet([displayFont, .. systemFonts]);
+        body.Prepare(expectedScale);
+        display.Prepare(expectedScale);
+        return (body, display);
     }
 
     private static ScriptedInput? LoadScript(string path)

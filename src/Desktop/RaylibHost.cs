@@ -30,6 +30,8 @@ internal sealed class RaylibHost : IHost
     private readonly Stopwatch _clock = new();
     private readonly Func<double> _now;
     private bool _sceneChanged;
+    private readonly SceneSettling _settling = new();
+    private int _releasedAtSettle;
     private readonly FrameStats? _stats;
     private readonly Func<Vector2, Vector2> _windowToScreen;
     private readonly WindowKeeper? _keeper;
@@ -50,6 +52,8 @@ internal sealed class RaylibHost : IHost
         _now = () => _clock.Elapsed.TotalSeconds;
         runtime.Scenes.SceneLoaded += _ => _sceneChanged = true;
         _stats = options.Stats ? new FrameStats() : null;
+        // The first scene was loaded before the run's first frame.
+        _settling.Changed(-1, first: true);
     }
 
     public GameRuntime Runtime { get; }
@@ -77,9 +81,19 @@ internal sealed class RaylibHost : IHost
             _script?.Write(input, deltaTime);
             Runtime.Application.Set(_sampler.WindowFocused, _sampler.WindowMinimized);
             if (_keeper != null) { _keeper.Update(input, frameStart); }
-            else if (input.GetKeyDown(KeyCode.F11)) { _window.ToggleFullscreen(); }
+            else if (input.GetKeyDown(KeyCode.F11)) { GameWindow.ToggleFullscreen(); }
 
             Runtime.Frame(deltaTime);
+            if (_sceneChanged)
+            {
+                _sceneChanged = false;
+                _settling.Changed(frames);
+                _stats?.SceneChanged();
+            }
+            // What the last scene left and what starting this one threw away go before this frame's art is uploaded,
+            // so the peak never holds them and the new textures at once.
+            else if (_settling.Started(frames)) { CompactHeap(); }
+            StartupTrace.FirstFrame("first update");
             var updated = clock.Elapsed.TotalSeconds;
             var list = Runtime.Drawing.DrawList;
             DrawListFingerprint.Compute(list, _area, _signature);
@@ -92,9 +106,12 @@ internal sealed class RaylibHost : IHost
                 Raylib.BeginDrawing();
                 // A resting window is drawn only to repaint it, or for the last frame's screenshot.
                 _renderer.Draw(list, _area, _signature, repaint: _pacer.Idle || last);
+                if (frames == 1) { StartupTrace.Mark("first draw"); }
                 var submitted = clock.Elapsed.TotalSeconds;
                 if (last && _options.ScreenshotPath != null && !Screenshot.Save(_options.ScreenshotPath)) { exitCode = 1; }
+                if (frames == 1) { StartupTrace.Mark("screenshot"); }
                 _renderer.EndFrame();
+                if (frames == 1) { StartupTrace.Mark("first present"); }
                 // Presenting polls the window's events, and the next poll forgets a close request.
                 _events.NoteClose();
                 lastDrawn = updated;
@@ -103,7 +120,8 @@ internal sealed class RaylibHost : IHost
             }
             _stats?.AddUpdate((updated - frameStart) * 1000);
             if (last) { break; }
-            if (_sceneChanged) { ReleaseLastScene(); }
+            if (_settling.Drawn(frames - 1)) { CompactHeap(); }
+            else if (_settling.Settled(frames - 1)) { ReleaseSettledScene(); }
             WaitForNextFrame(clock, frameStart);
         }
         if (_stats != null)
@@ -112,7 +130,7 @@ internal sealed class RaylibHost : IHost
             var fonts = _renderer.Fonts;
             var fallback = fonts.FallbackPath == null ? "" : $", missing characters from {fonts.FallbackPath}";
             Console.WriteLine($"stats: font {fonts.Path ?? "Raylib's own"}{fallback}, {fonts.Builds} atlas builds; "
-                + $"{_renderer.Textures.Count} textures held ({_renderer.Textures.Bytes / 1048576.0:0.0} MB), {_renderer.Textures.Uploads} uploads; "
+                + $"{_renderer.Textures.Count} textures held ({_renderer.Textures.Bytes / 1048576.0:0.0} MB), {_renderer.Textures.Uploads} uploads, {_renderer.Textures.Released} pixel buffers let go; "
                 + $"renderer {GraphicsRenderer.Name ?? "unknown"}{(GraphicsRenderer.IsSoftware ? " (software)" : "")}, "
                 + (_renderer.PresentsByCopy ? "changed rectangles copied to the window" : "buffers swapped"));
         }
@@ -120,15 +138,24 @@ internal sealed class RaylibHost : IHost
     }
 
     /// <summary>
-    /// After a scene change, most of what the last scene painted is garbage: one compacting collection, while the
-    /// player is looking at a fresh scene anyway, returns it instead of carrying the peak for the rest of the run.
+    /// Once a scene has settled, what it painted in its first frames and has since uploaded (the pixels let go by the
+    /// texture cache) is garbage that an idle scene, allocating nothing, would otherwise carry for the rest of the run.
     /// </summary>
-    private void ReleaseLastScene()
+    private void ReleaseSettledScene()
     {
-        _sceneChanged = false;
-        _stats?.SceneChanged();
+        if (_renderer.Textures.Released == _releasedAtSettle) { return; }
+        _releasedAtSettle = _renderer.Textures.Released;
+        CompactHeap();
+    }
+
+    /// <summary>
+    /// A compacting collection that hands the freed memory back to the system: around a scene change, while the
+    /// player is looking at a fresh scene anyway, instead of carrying the peak for the rest of the run.
+    /// </summary>
+    private static void CompactHeap()
+    {
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
-        GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     /// <summary>Follows the framebuffer's size; true when it changed.</summary>

@@ -1,3 +1,7 @@
+using System.IO.Compression;
+using System.Runtime.InteropServices;
+using HexPop.Engine.Drawing;
+using HexPop.Engine.Mathematics;
 using Raylib_cs;
 
 namespace HexPop.Desktop;
@@ -11,15 +15,13 @@ internal static unsafe class Screenshot
         var image = Raylib.LoadImageFromScreen();
         try
         {
+            var pixels = new ReadOnlySpan<Color32>(image.Data, image.Width * image.Height);
             var full = Path.GetFullPath(path);
             var folder = Path.GetDirectoryName(full);
             if (folder != null) { Directory.CreateDirectory(folder); }
-            if (!Raylib.ExportImage(image, full))
-            {
-                Console.Error.WriteLine($"HexPop: could not write the screenshot {full}");
-                return false;
-            }
-            Console.WriteLine($"screenshot: {full} {image.Width}x{image.Height}, {DistinctColors(image)} colours");
+            // The fastest compression: the file is a third larger, and written in a tenth of the time.
+            File.WriteAllBytes(full, PngEncoder.Encode(pixels, image.Width, image.Height, CompressionLevel.Fastest));
+            Console.WriteLine($"screenshot: {full} {image.Width}x{image.Height}, {DistinctColors(pixels)} colours");
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -33,19 +35,10 @@ internal static unsafe class Screenshot
         }
     }
 
-    private static int DistinctColors(Image image)
+    private static int DistinctColors(ReadOnlySpan<Color32> pixels)
     {
-        var colors = Raylib.LoadImageColors(image);
-        try
-        {
-            var seen = new HashSet<int>();
-            var span = new ReadOnlySpan<int>(colors, image.Width * image.Height);
-            foreach (var c in span) { seen.Add(c); }
-            return seen.Count;
-        }
-        finally
-        {
-            Raylib.UnloadImageColors(colors);
-        }
+        var seen = new HashSet<int>();
+        foreach (var c in MemoryMarshal.Cast<Color32, int>(pixels)) { seen.Add(c); }
+        return seen.Count;
     }
 }

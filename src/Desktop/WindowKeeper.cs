@@ -9,7 +9,7 @@ namespace HexPop.Desktop;
 /// Switches the window between fullscreen and windowed, by F11 or the settings popup, and remembers the player's
 /// choice and the window's size across runs (<see cref="WindowMemory"/>).
 /// </summary>
-internal sealed class WindowKeeper(GameWindow window, IPrefs prefs) : IWindowSettings
+internal sealed class WindowKeeper(IPrefs prefs) : IWindowSettings
 {
     private readonly SettledSize _size = new();
 
@@ -18,7 +18,7 @@ internal sealed class WindowKeeper(GameWindow window, IPrefs prefs) : IWindowSet
     public void SetFullscreen(bool fullscreen)
     {
         if (fullscreen == IsFullscreen) { return; }
-        window.ToggleFullscreen();
+        GameWindow.ToggleFullscreen();
         WindowMemory.StoreFullscreen(prefs, fullscreen);
         // Leaving fullscreen puts the old window back; entering it is no window size at all.
         _size.Accept(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());

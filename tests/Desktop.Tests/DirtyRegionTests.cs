@@ -49,6 +49,14 @@ public class DirtyRegionTests
     }
 
     [Fact]
+    public void A_box_already_covered_by_the_rectangles_adds_nothing()
+    {
+        // Two strips of a turned disc, and a prize on it across the line between them.
+        var region = Region((0, 0, 100, 100), (0, 100, 300, 200), (20, 80, 60, 120));
+        Assert.Equal("0,0 101x101 0,99 301x102", Show(region));
+    }
+
+    [Fact]
     public void Changes_over_most_of_the_window_redraw_it_whole()
     {
         Assert.Equal("full", Show(Region((0, 0, 540, 400), (0, 380, 540, 900))));

@@ -73,6 +73,46 @@ public class RedrawPlanTests
         Assert.NotEqual("full", rects);
     }
 
+    /// <summary>One square item, turned by the angle its hash holds.</summary>
+    private sealed class TurningSquare : IItemMeasure
+    {
+        public float Degrees;
+
+        public TurnedQuad Turned { get; private set; }
+
+        public (Vector2 Min, Vector2 Max) Measure(int index)
+        {
+            var turn = Matrix3x2.CreateRotation(Degrees * MathF.PI / 180f, new Vector2(270, 400));
+            Span<Vector2> c = [new(110, 240), new(430, 240), new(430, 560), new(110, 560)];
+            for (var i = 0; i < 4; i++) { c[i] = Vector2.Transform(c[i], turn); }
+            Turned = TurnedQuad.Of(c[0], c[1], c[2], c[3]);
+            return (Vector2.Min(Vector2.Min(c[0], c[1]), Vector2.Min(c[2], c[3])), Vector2.Max(Vector2.Max(c[0], c[1]), Vector2.Max(c[2], c[3])));
+        }
+    }
+
+    [Fact]
+    public void A_turning_quad_is_redrawn_by_the_strips_of_where_it_was_and_where_it_is()
+    {
+        var plan = new RedrawPlan();
+        var square = new TurningSquare();
+        void Turn(float degrees)
+        {
+            square.Degrees = degrees;
+            var frame = new FrameSignature();
+            frame.Add((long)degrees, true, Wheel);
+            plan.Plan(frame, 1, Window, square);
+        }
+        Turn(40);
+        Turn(45);
+        // The box of a square turned by 45° holds twice the square; the strips of its two places far less.
+        Assert.InRange(plan.Region.Area, 320 * 320, 1.6 * 320 * 320);
+        Turn(0);
+        // Back upright, it covers its old place's corners too: those strips are drawn again.
+        Assert.True(plan.Region.Area > 1.1 * 322 * 322);
+    }
+
+    private static readonly object Wheel = new();
+
     [Fact]
     public void A_new_context_a_lost_frame_or_an_object_drawn_twice_redraw_everything()
     {

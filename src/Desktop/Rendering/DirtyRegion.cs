@@ -64,7 +64,8 @@ internal sealed class DirtyRegion
     {
         if (Full) { return; }
         var rect = PixelRect.Around(min, max, Margin, _limits);
-        if (rect.IsEmpty) { return; }
+        // A box already inside the rectangles (a prize on a turning disc's strips) adds nothing.
+        if (Covers(rect, 0)) { return; }
         // Swallow every rectangle that is cheaper drawn together with the new one, growing it, until none is.
         for (var i = 0; i < Count;)
         {
@@ -80,6 +81,25 @@ internal sealed class DirtyRegion
         _rects[Count++] = rect;
         if (Count > MaxRects) { MergeCheapestPair(); }
         if (Area > FullShare * _limits.Area) { MarkFull(); }
+    }
+
+    /// <summary>Whether the rectangles from the given one on cover every pixel of a rectangle (an empty one always).</summary>
+    private bool Covers(PixelRect rect, int from)
+    {
+        if (rect.IsEmpty) { return true; }
+        for (var i = from; i < Count; i++)
+        {
+            var r = _rects[i];
+            if (r.X >= rect.Right || r.Right <= rect.X || r.Y >= rect.Bottom || r.Bottom <= rect.Y) { continue; }
+            // What this one leaves of the rectangle, above, below, left and right of it, must be covered by the rest.
+            var top = Math.Max(rect.Y, r.Y);
+            var bottom = Math.Min(rect.Bottom, r.Bottom);
+            return Covers(rect with { Height = top - rect.Y }, i + 1)
+                && Covers(new PixelRect(rect.X, bottom, rect.Width, rect.Bottom - bottom), i + 1)
+                && Covers(new PixelRect(rect.X, top, r.X - rect.X, bottom - top), i + 1)
+                && Covers(new PixelRect(r.Right, top, rect.Right - r.Right, bottom - top), i + 1);
+        }
+        return false;
     }
 
     private void MergeCheapestPair()

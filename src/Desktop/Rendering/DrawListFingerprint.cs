@@ -128,6 +128,7 @@ internal static class DrawListFingerprint
                 hash.Add(i.FillAmount);
                 hash.Add(i.FillOrigin);
                 hash.Add(i.PreserveAspect);
+                hash.Add(i.Round);
                 break;
             case UIText t:
                 hash.Add(t.Value);

@@ -198,7 +198,7 @@ internal sealed class FrameRenderer : IDisposable, IItemMeasure
         EndPixelSpace();
     }
 
-    /// <summary>One changed rectangle of the kept frame: cleared, then every item and still picture that reaches it.</summary>
+    /// <summary>One changed rectangle of the kept frame: cleared (unless the picture of the frame's start covers it), then every item and still picture that reaches it.</summary>
     private void DrawPart(RenderArea area, PixelRect rect, Raylib_cs.Color background, ReadOnlySpan<LayerSpan> spans, ReadOnlySpan<bool> shown)
     {
         BeginPixelSpace(area, rect);
@@ -237,6 +237,8 @@ internal sealed class FrameRenderer : IDisposable, IItemMeasure
         Batch.MeasureOnly = false;
         return Batch.Bounds;
     }
+
+    TurnedQuad IItemMeasure.Turned => Batch.Turned;
 
     /// <summary>The scene's art beside a letterboxed area: one quad covering the window, under everything else.</summary>
     private void DrawSurround(Camera? camera, RenderArea area)

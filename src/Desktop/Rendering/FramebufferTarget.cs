@@ -20,10 +20,37 @@ internal sealed class FramebufferTarget : IDisposable
         if (_target.Id != 0 && _target.Texture.Width == width && _target.Texture.Height == height) { return true; }
         Dispose();
         remade = true;
-        _target = Raylib.LoadRenderTexture(width, height);
+        _target = LoadColourOnly(width, height);
         if (_target.Id == 0) { return false; }
         Raylib.SetTextureFilter(_target.Texture, TextureFilter.Point);
         return true;
+    }
+
+    /// <summary>
+    /// A render target with a colour texture and no depth buffer: everything here is drawn in order without depth
+    /// testing, and Raylib's own render texture would add a depth buffer as large as the picture (on a software
+    /// rasterizer, 4 bytes a pixel of the process's memory for each target). Default when one cannot be made.
+    /// </summary>
+    private static unsafe RenderTexture2D LoadColourOnly(int width, int height)
+    {
+        var framebuffer = Rlgl.LoadFramebuffer();
+        if (framebuffer == 0) { return default; }
+        Rlgl.EnableFramebuffer(framebuffer);
+        var colour = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        Rlgl.FramebufferAttach(framebuffer, colour, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        var complete = colour != 0 && Rlgl.FramebufferComplete(framebuffer);
+        Rlgl.DisableFramebuffer();
+        if (!complete)
+        {
+            if (colour != 0) { Rlgl.UnloadTexture(colour); }
+            Rlgl.UnloadFramebuffer(framebuffer);
+            return default;
+        }
+        return new RenderTexture2D
+        {
+            Id = framebuffer,
+            Texture = new Texture2D { Id = colour, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
+        };
     }
 
     public void Begin() => Raylib.BeginTextureMode(_target);

@@ -42,9 +42,33 @@ internal sealed class ImageDrawer(DrawContext context)
             case ImageType.Filled:
                 DrawFilled(texture, rect, image, toFramebuffer, color);
                 break;
+            case ImageType.Simple when image.Round && RoundTurn.Upright(rect, toFramebuffer) is { } upright:
+                DrawRound(texture, rect, upright, toFramebuffer, color);
+                break;
             default:
                 Quad(texture, rect, 0, 0, 1, 1, toFramebuffer, color);
                 break;
+        }
+    }
+
+    /// <summary>
+    /// A round sprite turned: only the part of the turned square inside the upright one, whose corners hold nothing
+    /// of the round shape, as a fan of triangles sampling the sprite where the turned square would.
+    /// </summary>
+    private void DrawRound(uint texture, Rect rect, (Vector2 Min, Vector2 Max) upright, in Matrix3x2 m, RlColor color)
+    {
+        Span<Vector2> outline = stackalloc Vector2[RoundTurn.MaxCorners];
+        var count = RoundTurn.Outline(rect, m, upright, outline);
+        if (count < 3 || !Matrix3x2.Invert(m, out var toLocal)) { return; }
+        Span<Vector2> uv = stackalloc Vector2[RoundTurn.MaxCorners];
+        for (var i = 0; i < count; i++)
+        {
+            var local = Vector2.Transform(outline[i], toLocal);
+            uv[i] = new Vector2((local.X - rect.XMin) / rect.Width, (rect.YMax - local.Y) / rect.Height);
+        }
+        for (var i = 1; i + 1 < count; i++)
+        {
+            context.Batch.Triangle(texture, outline[0], outline[i], outline[i + 1], uv[0], uv[i], uv[i + 1], color);
         }
     }
 

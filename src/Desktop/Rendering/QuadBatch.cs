@@ -54,7 +54,14 @@ internal sealed class QuadBatch
     {
         _boundsMin = new Vector2(float.MaxValue);
         _boundsMax = new Vector2(float.MinValue);
+        _measured = 0;
     }
+
+    /// <summary>The quad measured since <see cref="ResetBounds"/> when it was the only one and turned off the axes, else empty.</summary>
+    public TurnedQuad Turned => _measured == 1 ? _turned : default;
+
+    private int _measured;
+    private TurnedQuad _turned;
 
     /// <summary>The texture plain colours are drawn with (Raylib's white pixel); needs the window open.</summary>
     public uint WhiteTexture { get; } = Rlgl.GetTextureIdDefault();
@@ -70,6 +77,7 @@ internal sealed class QuadBatch
         if (MeasureOnly)
         {
             Measure(p0, p1, p2, p3, fill: false);
+            if (++_measured == 1) { _turned = TurnedQuad.Of(p0, p1, p2, p3); }
             return;
         }
         var opaque = c0.A == 255 && c1.A == 255 && c2.A == 255 && c3.A == 255 && OpaqueTextures.Contains(texture);

@@ -6,7 +6,7 @@ namespace HexPop.Desktop.Rendering;
 /// Decides which pixels of the kept frame to draw again. Each item is matched to the last drawn frame's by what it
 /// draws (its renderer or graphic); one whose hash is the same, in the same order among the unchanged, covers the
 /// same pixels as before and keeps its box; any other item has its box measured and marks the box it left and the
-/// box it takes as changed, and so does every item that went away. Outside those boxes every pixel is made of the
+/// box it takes as changed (for one turned quad, the strips that cover it), and so does every item that went away. Outside those boxes every pixel is made of the
 /// same items in the same order as last time, so it is already right.
 /// </summary>
 internal sealed class RedrawPlan : IItemPlacement
@@ -53,6 +53,7 @@ internal sealed class RedrawPlan : IItemPlacement
             if (!frame.IsVisible(i))
             {
                 current.Bounds[i] = default;
+                current.Turned[i] = default;
                 continue;
             }
             var j = -1;
@@ -60,17 +61,19 @@ internal sealed class RedrawPlan : IItemPlacement
             if (j > lastKept && previous.Hashes[j] == hashes[i])
             {
                 current.Bounds[i] = previous.Bounds[j];
+                current.Turned[i] = previous.Turned[j];
                 previous.Claimed[j] = true;
                 lastKept = j;
                 continue;
             }
             var box = measure.Measure(i);
             current.Bounds[i] = box;
+            current.Turned[i] = measure.Turned;
             if (whole) { continue; }
-            Region.Add(box.Min, box.Max);
+            Add(box, current.Turned[i]);
             if (j >= 0)
             {
-                Region.Add(previous.Bounds[j].Min, previous.Bounds[j].Max);
+                Add(previous.Bounds[j], previous.Turned[j]);
                 previous.Claimed[j] = true;
             }
         }
@@ -81,8 +84,15 @@ internal sealed class RedrawPlan : IItemPlacement
         }
         for (var j = 0; j < previous.Count; j++)
         {
-            if (previous.Visible[j] && !previous.Claimed[j]) { Region.Add(previous.Bounds[j].Min, previous.Bounds[j].Max); }
+            if (previous.Visible[j] && !previous.Claimed[j]) { Add(previous.Bounds[j], previous.Turned[j]); }
         }
+    }
+
+    /// <summary>A changed item's box, or for a turned quad the strips that cover it.</summary>
+    private void Add((Vector2 Min, Vector2 Max) box, in TurnedQuad turned)
+    {
+        if (turned.IsEmpty) { Region.Add(box.Min, box.Max); }
+        else { turned.AddTo(Region, box.Min, box.Max); }
     }
 
     /// <summary>Maps the last frame's visible items by what they draw; false when one object drew twice (no match is sure then).</summary>
@@ -107,6 +117,7 @@ internal sealed class RedrawPlan : IItemPlacement
         public bool[] Claimed = [];
         public object?[] Sources = [];
         public (Vector2 Min, Vector2 Max)[] Bounds = [];
+        public TurnedQuad[] Turned = [];
 
         public void Resize(int count)
         {
@@ -120,6 +131,7 @@ internal sealed class RedrawPlan : IItemPlacement
             Array.Resize(ref Claimed, size);
             Array.Resize(ref Sources, size);
             Array.Resize(ref Bounds, size);
+            Array.Resize(ref Turned, size);
         }
     }
 }
@@ -128,4 +140,7 @@ internal sealed class RedrawPlan : IItemPlacement
 internal interface IItemMeasure
 {
     (Vector2 Min, Vector2 Max) Measure(int index);
+
+    /// <summary>The item last measured when it draws one turned quad, else empty.</summary>
+    TurnedQuad Turned => default;
 }

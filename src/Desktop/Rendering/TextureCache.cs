@@ -18,6 +18,12 @@ internal sealed unsafe class TextureCache : IDisposable
     private const int SweepInterval = 120;
     private const int MinMipmapSize = 32;
 
+    /// <summary>Pictures this large (a 320 x 320 square) drop their pixels once uploaded, when they can be painted again.</summary>
+    public const int ReleaseMinPixels = 100_000;
+
+    /// <summary>Pixels premultiplied at a time on the way to a texture: 64 KB, under the large object heap's bar.</summary>
+    private const int ScratchPixels = 16 * 1024 - 64;
+
     private readonly Dictionary<Sprite, Entry> _entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<Sprite> _stale = [];
     private byte[] _scratch = [];
@@ -43,6 +49,9 @@ internal sealed unsafe class TextureCache : IDisposable
     /// <summary>Uploads since start-up, first ones and re-uploads.</summary>
     public int Uploads { get; private set; }
 
+    /// <summary>Pixel buffers let go after upload (<see cref="ReleaseMinPixels"/>), for the statistics.</summary>
+    public int Released { get; private set; }
+
     public uint Get(Sprite sprite, long frame)
     {
         if (!_entries.TryGetValue(sprite, out var entry))
@@ -50,14 +59,26 @@ internal sealed unsafe class TextureCache : IDisposable
             entry = new Entry { Texture = Upload(sprite.Pixels, sprite.Width, sprite.Height), Version = sprite.Version };
             _entries.Add(sprite, entry);
             Uploads++;
+            ReleaseUploaded(sprite);
         }
         else if (entry.Version != sprite.Version)
         {
             Refresh(entry, sprite);
             Uploads++;
+            ReleaseUploaded(sprite);
         }
         entry.LastUsed = frame;
         return entry.Texture.Id;
+    }
+
+    /// <summary>
+    /// A large picture the game can paint again need not be held twice, as pixels and as a texture: its pixels go
+    /// once uploaded (a map's road, the wheel's disc and rim, the backdrops) and are painted again should the texture
+    /// be freed and wanted back.
+    /// </summary>
+    private void ReleaseUploaded(Sprite sprite)
+    {
+        if (sprite.Width * sprite.Height >= ReleaseMinPixels && sprite.ReleasePixels()) { Released++; }
     }
 
     /// <summary>Frees textures not drawn for <see cref="MaxIdleFrames"/>; cheap to call every frame.</summary>
@@ -80,21 +101,13 @@ internal sealed unsafe class TextureCache : IDisposable
     /// <summary>A texture from top-row-first RGBA pixels, premultiplied, clamped at the edges, filtered.</summary>
     public Texture2D Upload(ReadOnlySpan<Color32> pixels, int width, int height)
     {
-        fixed (byte* data = Premultiply(pixels))
-        {
-            var image = new Image
-            {
-                Data = data,
-                Width = width,
-                Height = height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            var texture = Raylib.LoadTextureFromImage(image);
-            Configure(ref texture);
-            NoteOpacity(texture.Id, pixels);
-            return texture;
-        }
+        var id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        var texture = new Texture2D { Id = id, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        if (id == 0) { return texture; }
+        Fill(id, pixels, width, height);
+        Configure(ref texture);
+        NoteOpacity(id, pixels);
+        return texture;
     }
 
     private void Refresh(Entry entry, Sprite sprite)
@@ -102,10 +115,7 @@ internal sealed unsafe class TextureCache : IDisposable
         var texture = entry.Texture;
         if (texture.Width == sprite.Width && texture.Height == sprite.Height)
         {
-            fixed (byte* data = Premultiply(sprite.Pixels))
-            {
-                Rlgl.UpdateTexture(texture.Id, 0, 0, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, data);
-            }
+            Fill(texture.Id, sprite.Pixels, texture.Width, texture.Height);
             NoteOpacity(texture.Id, sprite.Pixels);
             if (texture.Mipmaps > 1) { Raylib.GenTextureMipmaps(ref texture); }
             entry.Texture = texture;
@@ -117,6 +127,26 @@ internal sealed unsafe class TextureCache : IDisposable
             entry.Texture = Upload(sprite.Pixels, sprite.Width, sprite.Height);
         }
         entry.Version = sprite.Version;
+    }
+
+    /// <summary>
+    /// Writes the pixels into a texture premultiplied, a band of rows at a time, so the copy on the way stays small
+    /// however large the picture (a map's road is 720 x 1665): a scratch buffer of the whole picture would be kept on
+    /// the large object heap for the rest of the run.
+    /// </summary>
+    private void Fill(uint id, ReadOnlySpan<Color32> pixels, int width, int height)
+    {
+        var rows = Math.Clamp(ScratchPixels / width, 1, height);
+        if (_scratch.Length < rows * width * 4) { _scratch = new byte[rows * width * 4]; }
+        for (var y = 0; y < height; y += rows)
+        {
+            var band = Math.Min(rows, height - y);
+            Premultiply(pixels.Slice(y * width, band * width), _scratch);
+            fixed (byte* data = _scratch)
+            {
+                Rlgl.UpdateTexture(id, 0, y, width, band, PixelFormat.UncompressedR8G8B8A8, data);
+            }
+        }
     }
 
     /// <summary>Whether textures get mipmaps and trilinear sampling: only where a GPU does that for free.</summary>
@@ -152,10 +182,8 @@ internal sealed unsafe class TextureCache : IDisposable
         return pixels.Length > 0;
     }
 
-    private byte[] Premultiply(ReadOnlySpan<Color32> pixels)
+    private static void Premultiply(ReadOnlySpan<Color32> pixels, byte[] bytes)
     {
-        if (_scratch.Length < pixels.Length * 4) { _scratch = new byte[pixels.Length * 4]; }
-        var bytes = _scratch;
         for (var i = 0; i < pixels.Length; i++)
         {
             var c = pixels[i];
@@ -165,7 +193,6 @@ internal sealed unsafe class TextureCache : IDisposable
             bytes[o + 2] = (byte)((c.B * c.A + 127) / 255);
             bytes[o + 3] = c.A;
         }
-        return bytes;
     }
 
     public void Dispose()

@@ -9,11 +9,6 @@ namespace HexPop.Desktop.Typography;
 /// </summary>
 internal sealed unsafe class FontAtlas : IGlyphSource, IDisposable
 {
-    private const int Padding = 6;
-
-    /// <summary>A codepoint no font maps, so it renders as the font's missing-glyph box.</summary>
-    private const int Unmapped = 0xFFFF;
-
     private readonly Dictionary<int, int> _index;
     private readonly GlyphMetrics[] _glyphs;
     private readonly int _fallback;
@@ -49,51 +44,16 @@ internal sealed unsafe class FontAtlas : IGlyphSource, IDisposable
     /// Rasterises TrueType data, taking the characters it lacks from a fallback font when one is given; null when
     /// Raylib cannot read the main font.
     /// </summary>
-    public static FontAtlas? FromTrueType(byte[] data, byte[]? fallback, int pixelSize)
-    {
-        var kept = new List<GlyphInfo>(WantedCodepoints.Length);
-        var missing = new List<int>();
-        var main = Rasterise(data, pixelSize, WantedCodepoints, kept, missing);
-        if (main == null) { return null; }
-        GlyphInfo* extra = null;
-        try
-        {
-            if (fallback != null && missing.Count > 0)
-            {
-                extra = Rasterise(fallback, pixelSize, missing.ToArray(), kept, new List<int>());
-            }
-            return Pack(kept.ToArray(), pixelSize);
-        }
-        finally
-        {
-            Raylib.UnloadFontData(main, WantedCodepoints.Length + 1);
-            if (extra != null) { Raylib.UnloadFontData(extra, missing.Count + 1); }
-        }
-    }
+    public static FontAtlas? FromTrueType(byte[] data, byte[]? fallback, int pixelSize) =>
+        FontAtlasImage.Rasterise(data, fallback, pixelSize) is { } image ? Upload(image) : null;
 
-    /// <summary>
-    /// Rasterises the characters a font has into <paramref name="kept"/> and names those it lacks; the glyphs stay
-    /// Raylib's until the returned block (one entry longer than asked) is unloaded. Null when the data is no font.
-    /// </summary>
-    private static GlyphInfo* Rasterise(byte[] data, int pixelSize, int[] codepoints, List<GlyphInfo> kept, List<int> missing)
+    /// <summary>Makes the texture of a rasterised atlas (on the window's thread) and frees the image.</summary>
+    public static FontAtlas Upload(FontAtlasImage image)
     {
-        var request = new int[codepoints.Length + 1];
-        codepoints.CopyTo(request, 0);
-        request[^1] = Unmapped;
-        GlyphInfo* glyphs;
-        fixed (byte* file = data)
-        fixed (int* codes = request)
-        {
-            glyphs = Raylib.LoadFontData(file, data.Length, pixelSize, codes, request.Length, FontType.Default);
-        }
-        if (glyphs == null) { return null; }
-        var box = glyphs[request.Length - 1];
-        for (var i = 0; i < codepoints.Length; i++)
-        {
-            if (codepoints[i] == ' ' || !SameGlyph(glyphs[i], box)) { kept.Add(glyphs[i]); }
-            else { missing.Add(codepoints[i]); }
-        }
-        return glyphs;
+        var pixels = image.Take();
+        var texture = UploadPremultiplied(pixels);
+        Raylib.UnloadImage(pixels);
+        return new FontAtlas(texture, image.PixelSize, image.Codepoints, image.Glyphs);
     }
 
     /// <summary>Raylib's small built-in font, for machines without any TrueType font.</summary>
@@ -117,33 +77,14 @@ internal sealed unsafe class FontAtlas : IGlyphSource, IDisposable
         return new FontAtlas(texture, font.BaseSize, codes, metrics);
     }
 
-    private static FontAtlas Pack(GlyphInfo[] glyphs, int pixelSize)
-    {
-        Rectangle* recs = null;
-        Image atlas;
-        fixed (GlyphInfo* g = glyphs)
-        {
-            atlas = Raylib.GenImageFontAtlas(g, &recs, glyphs.Length, pixelSize, Padding, 1);
-        }
-        var texture = Upload(ref atlas);
-        Raylib.UnloadImage(atlas);
-        var codes = new int[glyphs.Length];
-        var metrics = new GlyphMetrics[glyphs.Length];
-        for (var i = 0; i < glyphs.Length; i++)
-        {
-            var g = glyphs[i];
-            var r = recs[i];
-            codes[i] = g.Value;
-            metrics[i] = new GlyphMetrics(r.X - Padding, r.Y - Padding, r.Width + 2 * Padding, r.Height + 2 * Padding,
-                g.OffsetX - Padding, g.OffsetY - Padding, g.AdvanceX > 0 ? g.AdvanceX : r.Width);
-        }
-        Raylib.MemFree(recs);
-        return new FontAtlas(texture, pixelSize, codes, metrics);
-    }
-
     private static Texture2D Upload(ref Image image)
     {
-        Raylib.ImageAlphaPremultiply(ref image);
+        Premultiply(ref image);
+        return UploadPremultiplied(image);
+    }
+
+    private static Texture2D UploadPremultiplied(Image image)
+    {
         var texture = Raylib.LoadTextureFromImage(image);
         if (TextureCache.UseMipmaps)
         {
@@ -158,15 +99,48 @@ internal sealed unsafe class FontAtlas : IGlyphSource, IDisposable
         return texture;
     }
 
-    /// <summary>Whether a glyph came out exactly as the missing-glyph box (same metrics and pixels).</summary>
-    private static bool SameGlyph(in GlyphInfo a, in GlyphInfo b)
+    /// <summary>
+    /// Premultiplies an image in place, to the byte as Raylib's ImageAlphaPremultiply does (rounding quirks of its
+    /// round trip through floats included, so text looks the same). Raylib's goes through a copy of the image as four
+    /// floats a pixel: for a 2048 x 1024 atlas a 33 MB spike at start, and what it leaves behind in the native heap.
+    /// </summary>
+    internal static void Premultiply(ref Image image)
     {
-        if (a.AdvanceX != b.AdvanceX || a.OffsetX != b.OffsetX || a.OffsetY != b.OffsetY) { return false; }
-        if (a.Image.Width != b.Image.Width || a.Image.Height != b.Image.Height) { return false; }
-        if (a.Image.Data == null || b.Image.Data == null) { return a.Image.Data == b.Image.Data || a.Image.Width * a.Image.Height == 0; }
-        var bytes = a.Image.Width * a.Image.Height;
-        return new ReadOnlySpan<byte>(a.Image.Data, bytes).SequenceEqual(new ReadOnlySpan<byte>(b.Image.Data, bytes));
+        var pixels = image.Width * image.Height;
+        var data = (byte*)image.Data;
+        if (data == null || pixels == 0) { return; }
+        switch (image.Format)
+        {
+            case PixelFormat.UncompressedGrayAlpha:
+                for (var i = 0; i < pixels * 2; i += 2)
+                {
+                    // Raylib turns the premultiplied grey into RGBA and back: back through luminance, in floats.
+                    var n = Scaled(data[i], data[i + 1]) / 255f;
+                    data[i] = (byte)((n * 0.299f + n * 0.587f + n * 0.114f) * 255f);
+                    data[i + 1] = (byte)(data[i + 1] / 255f * 255f);
+                }
+                break;
+            case PixelFormat.UncompressedR8G8B8A8:
+                for (var i = 0; i < pixels * 4; i += 4)
+                {
+                    var a = data[i + 3];
+                    data[i] = Scaled(data[i], a);
+                    data[i + 1] = Scaled(data[i + 1], a);
+                    data[i + 2] = Scaled(data[i + 2], a);
+                }
+                break;
+            default:
+                Raylib.ImageAlphaPremultiply(ref image);
+                break;
+        }
     }
+
+    private static byte Scaled(byte channel, byte alpha) => alpha switch
+    {
+        0 => 0,
+        255 => channel,
+        _ => (byte)(channel * (alpha / 255f)),
+    };
 
     private static int[] MakeWantedCodepoints()
     {

@@ -18,6 +18,7 @@ internal sealed class FontSet : IDisposable
     private readonly byte[]? _fallback;
     private byte[]? _trueType;
     private FontAtlas? _atlas;
+    private Task<FontAtlasImage?>? _prepared;
 
     /// <summary>Uses the first readable font of the candidates, and the next one for characters it lacks.</summary>
     public FontSet(IEnumerable<string> candidates)
@@ -51,12 +52,28 @@ internal sealed class FontSet : IDisposable
     /// <summary>Atlases made so far (one at start, one per notable change of the window's scale).</summary>
     public int Builds { get; private set; }
 
+    /// <summary>The atlas's pixel size for a canvas scale.</summary>
+    public static int PixelSizeFor(float canvasScale) =>
+        Math.Clamp((int)MathF.Round(canvasScale * ReferenceTextSize / 8f) * 8, MinPixelSize, MaxPixelSize);
+
+    /// <summary>
+    /// Rasterises the first atlas on the thread pool for the canvas scale the window is expected to have, so the first
+    /// <see cref="Update"/> only uploads it; at any other scale it is dropped and the atlas made there.
+    /// </summary>
+    public void Prepare(float canvasScale)
+    {
+        if (_trueType is not { } data || _atlas != null || _prepared != null) { return; }
+        var fallback = _fallback;
+        var size = PixelSizeFor(canvasScale);
+        _prepared = Task.Run(() => FontAtlasImage.Rasterise(data, fallback, size));
+    }
+
     /// <summary>Makes the atlas fit the canvas scale (framebuffer pixels per canvas unit).</summary>
     public void Update(float canvasScale)
     {
-        var wanted = Math.Clamp((int)MathF.Round(canvasScale * ReferenceTextSize / 8f) * 8, MinPixelSize, MaxPixelSize);
+        var wanted = PixelSizeFor(canvasScale);
         if (_atlas != null && (_trueType == null || MathF.Abs(wanted - _atlas.PixelSize) <= _atlas.PixelSize * Tolerance)) { return; }
-        var atlas = _trueType != null ? FontAtlas.FromTrueType(_trueType, _fallback, wanted) : null;
+        var atlas = TakePrepared(wanted) ?? (_trueType != null ? FontAtlas.FromTrueType(_trueType, _fallback, wanted) : null);
         if (atlas == null)
         {
             _trueType = null;
@@ -66,6 +83,15 @@ internal sealed class FontSet : IDisposable
         _atlas?.Dispose();
         _atlas = atlas;
         Builds++;
+    }
+
+    /// <summary>The prepared atlas when it has the wanted size; it is used once at most.</summary>
+    private FontAtlas? TakePrepared(int wanted)
+    {
+        if (_prepared is not { } prepared) { return null; }
+        _prepared = null;
+        using var image = prepared.GetAwaiter().GetResult();
+        return image != null && image.PixelSize == wanted ? FontAtlas.Upload(image) : null;
     }
 
     private static byte[]? Read(string path)
@@ -82,6 +108,8 @@ internal sealed class FontSet : IDisposable
 
     public void Dispose()
     {
+        _prepared?.GetAwaiter().GetResult()?.Dispose();
+        _prepared = null;
         _atlas?.Dispose();
         _atlas = null;
     }

@@ -12,6 +12,9 @@ public sealed class Animator : Objects.Component
 
     public float Speed { get; set; } = 1f;
 
+    /// <summary>A held animator keeps its pose and its place in the state until let go; its speed is left as it is.</summary>
+    public bool Held { get; set; }
+
     public string? CurrentState => _current?.Name;
 
     /// <summary>Playback position in whole plays of the current state (1 = one play done).</summary>
@@ -42,7 +45,7 @@ public sealed class Animator : Objects.Component
     internal void Advance(float dt)
     {
         var clip = _current;
-        if (clip == null || Speed == 0 || (!clip.Loop && _time >= clip.Length)) { return; }
+        if (clip == null || Held || Speed == 0 || (!clip.Loop && _time >= clip.Length)) { return; }
         var from = _time;
         _time += dt * Speed;
         var to = _time;

@@ -12,8 +12,11 @@ public static class PngEncoder
 
     public static byte[] Encode(Sprite sprite) => Encode(sprite.Pixels, sprite.Width, sprite.Height);
 
-    /// <summary>Encodes a row-major buffer whose first row is the top of the image.</summary>
-    public static byte[] Encode(ReadOnlySpan<Color32> pixels, int width, int height)
+    /// <summary>
+    /// Encodes a row-major buffer whose first row is the top of the image; a faster level writes a larger file (a
+    /// screenshot taken on the way out of a run should not hold it up).
+    /// </summary>
+    public static byte[] Encode(ReadOnlySpan<Color32> pixels, int width, int height, CompressionLevel level = CompressionLevel.Optimal)
     {
         if (width <= 0 || height <= 0 || pixels.Length != width * height)
         {
@@ -32,7 +35,7 @@ public static class PngEncoder
         header[12] = 0; // no interlace
         WriteChunk(output, "IHDR"u8, header);
 
-        WriteChunk(output, "IDAT"u8, Compress(pixels, width, height));
+        WriteChunk(output, "IDAT"u8, Compress(pixels, width, height, level));
         WriteChunk(output, "IEND"u8, []);
         return output.ToArray();
     }
@@ -53,10 +56,10 @@ public static class PngEncoder
         return crc ^ 0xFFFFFFFFu;
     }
 
-    private static byte[] Compress(ReadOnlySpan<Color32> pixels, int width, int height)
+    private static byte[] Compress(ReadOnlySpan<Color32> pixels, int width, int height, CompressionLevel level)
     {
         using var compressed = new MemoryStream();
-        using (var zlib = new ZLibStream(compressed, CompressionLevel.Optimal, leaveOpen: true))
+        using (var zlib = new ZLibStream(compressed, level, leaveOpen: true))
         {
             // Each row is written with the "Sub" filter: smooth art compresses far better than with no filter.
             var row = new byte[1 + width * 4];

@@ -5,11 +5,15 @@ namespace HexPop.Engine.Drawing;
 
 /// <summary>
 /// An image held as a managed RGBA buffer (row 0 is the top row), so colour sampling works without a GPU.
-/// The host uploads it once as a texture and again only when <see cref="Version"/> changes.
+/// The host uploads it once as a texture and again only when <see cref="Version"/> changes. A sprite that can be
+/// painted again (<see cref="AllowRelease"/>) may let its buffer go once the host has its copy, and paints it again
+/// the next time the pixels are asked for.
 /// </summary>
 public sealed class Sprite
 {
-    private readonly Color32[] _pixels;
+    private Color32[]? _pixels;
+    private Func<Color32[]?>? _repaint;
+    private int _repaintableVersion;
 
     public Sprite(string name, int width, int height, float pixelsPerUnit = 100f, Vector2? pivot = null)
     {
@@ -44,11 +48,47 @@ public sealed class Sprite
     /// <summary>Size in world units at scale 1.</summary>
     public Vector2 WorldSize => new(Width / PixelsPerUnit, Height / PixelsPerUnit);
 
-    public Span<Color32> Pixels => _pixels;
+    public Span<Color32> Pixels => Buffer();
 
-    public Color32 GetPixel(int x, int y) => _pixels[y * Width + x];
+    /// <summary>Whether the pixel buffer is let go for now (it comes back when the pixels are asked for).</summary>
+    public bool IsReleased => Volatile.Read(ref _pixels) == null;
 
-    public void SetPixel(int x, int y, Color32 c) => _pixels[y * Width + x] = c;
+    public Color32 GetPixel(int x, int y) => Buffer()[y * Width + x];
+
+    public void SetPixel(int x, int y, Color32 c) => Buffer()[y * Width + x] = c;
+
+    /// <summary>
+    /// Lets the pixels be released while they are as they are now: <paramref name="repaint"/> paints them again, the
+    /// same. A change after this (<see cref="MarkChanged"/>) keeps the buffer for good, since no repaint would have it.
+    /// </summary>
+    public void AllowRelease(Func<Color32[]?> repaint)
+    {
+        _repaint = repaint;
+        _repaintableVersion = Version;
+    }
+
+    /// <summary>Lets the pixel buffer go if it can be painted again as it is; true when it was released.</summary>
+    public bool ReleasePixels()
+    {
+        if (_repaint == null || Version != _repaintableVersion) { return false; }
+        return Interlocked.Exchange(ref _pixels, null) != null;
+    }
+
+    /// <summary>The buffer, painted again first if it was released (blank, and kept, if that fails).</summary>
+    private Color32[] Buffer()
+    {
+        if (Volatile.Read(ref _pixels) is { } pixels) { return pixels; }
+        var repainted = _repaint?.Invoke();
+        if (repainted == null || repainted.Length != Width * Height)
+        {
+            repainted = new Color32[Width * Height];
+            _repaint = null;
+        }
+        return Interlocked.CompareExchange(ref _pixels, repainted, null) ?? repainted;
+    }
+
+    /// <summary>The buffer itself, for a repaint to hand over to the sprite it stands in for.</summary>
+    internal Color32[] TakeBuffer() => Buffer();
 
     public void MarkChanged() => Version++;
 

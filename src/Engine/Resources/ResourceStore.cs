@@ -13,6 +13,7 @@ public sealed class ResourceStore
     private readonly Dictionary<string, Sprite> _sprites = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Template> _templates = new(StringComparer.Ordinal);
     private readonly List<Func<string, Sprite?>> _spriteMakers = [];
+    private readonly Dictionary<string, Task<Sprite?>> _spritesUnderWay = new(StringComparer.Ordinal);
 
     public ResourceStore(string dataDirectory) => DataDirectory = Path.GetFullPath(dataDirectory);
 
@@ -57,17 +58,43 @@ public sealed class ResourceStore
     /// <summary>Adds a maker asked for sprites not registered yet; what it makes is kept.</summary>
     public void AddSpriteMaker(Func<string, Sprite?> maker) => _spriteMakers.Add(maker);
 
+    /// <summary>
+    /// A sprite being made on another thread: asked for, it is waited for and kept; a making that came to nothing
+    /// leaves the name to the makers.
+    /// </summary>
+    public void AddSpriteUnderWay(string name, Task<Sprite?> making) => _spritesUnderWay[name] = making;
+
     public Sprite? GetSprite(string name)
     {
         if (_sprites.TryGetValue(name, out var sprite)) { return sprite; }
-        foreach (var maker in _spriteMakers)
+        if (_spritesUnderWay.Remove(name, out var making) && making.GetAwaiter().GetResult() is { } made)
         {
-            var made = maker(name);
-            if (made == null) { continue; }
-            _sprites[name] = made;
+            _sprites[name] = Repaintable(name, made);
             return made;
         }
+        foreach (var maker in _spriteMakers)
+        {
+            var fresh = maker(name);
+            if (fresh == null) { continue; }
+            _sprites[name] = Repaintable(name, fresh);
+            return fresh;
+        }
         return null;
+    }
+
+    /// <summary>A made sprite can be made again, so its pixels may go once the host has them.</summary>
+    private Sprite Repaintable(string name, Sprite sprite)
+    {
+        sprite.AllowRelease(() =>
+        {
+            foreach (var maker in _spriteMakers)
+            {
+                if (maker(name) is not { } again) { continue; }
+                return again.Width == sprite.Width && again.Height == sprite.Height ? again.TakeBuffer() : null;
+            }
+            return null;
+        });
+        return sprite;
     }
 
     public void RegisterTemplate(Template template) => _templates[template.Name] = template;

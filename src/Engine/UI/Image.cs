@@ -24,6 +24,12 @@ public sealed class Image : Graphic
     /// <summary>Keep the sprite's aspect inside the rectangle instead of stretching it.</summary>
     public bool PreserveAspect { get; set; }
 
+    /// <summary>
+    /// The sprite shows a round shape inside its square (a wheel's disc). Turned, it then looks the same drawn over only
+    /// the part of its upright square that the turned one covers, so turning it changes no pixel outside that square.
+    /// </summary>
+    public bool Round { get; set; }
+
     /// <summary>Sets the rectangle to the sprite's pixel size.</summary>
     public void SetNativeSize()
     {

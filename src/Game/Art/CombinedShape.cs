@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 
 namespace HexPop.Art;
 
@@ -7,7 +6,6 @@ internal sealed class CombinedShape(Shape a, Shape b, bool cut) : Shape
 {
     internal override PixelBounds PixelArea => cut ? a.PixelArea : a.PixelArea.Intersect(b.PixelArea);
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     // Growing a cut-out shape shrinks the part cut away, so the hole closes in by the same amount.
     internal override Shape Expanded(float amount) =>
         new CombinedShape(a.Expanded(amount), cut ? b.Expanded(-amount) : b.Expanded(amount), cut);

@@ -90,7 +90,6 @@ public sealed class CoverageMask
     }
 
     /// <summary>Moves the contents by whole pixels (y grows downward); what leaves the mask is lost.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public CoverageMask Shift(int dx, int dy)
     {
         if ((dx == 0 && dy == 0) || Extent.IsEmpty)
@@ -133,7 +132,6 @@ public sealed class CoverageMask
     }
 
     /// <summary>Keeps only what both masks cover.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public CoverageMask Multiply(CoverageMask other)
     {
         if (other.Width != Width || other.Height != Height)
@@ -156,7 +154,6 @@ public sealed class CoverageMask
     }
 
     /// <summary>Takes away what the other mask covers.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public CoverageMask Subtract(CoverageMask other)
     {
         if (other.Width != Width || other.Height != Height)
@@ -177,7 +174,6 @@ public sealed class CoverageMask
     }
 
     /// <summary>Scales every value, capped at full coverage.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public CoverageMask Scale(float factor)
     {
         for (var y = Extent.Y0; y < Extent.Y1; y++)
@@ -191,7 +187,6 @@ public sealed class CoverageMask
         return this;
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void ClearArea(PixelBounds area)
     {
         area = area.Intersect(Full);

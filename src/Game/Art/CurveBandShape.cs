@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 
 namespace HexPop.Art;
 
@@ -34,7 +33,6 @@ internal sealed class CurveBandShape(Func<float, float> middle, float halfWidth,
         }
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override float Distance(Vector2 p)
     {
         if (p.Y < top || p.Y > bottom) { return Outside; }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 
 namespace HexPop.Art;
 
@@ -14,6 +13,5 @@ internal sealed class DistanceCombination(DistanceShape a, DistanceShape b, bool
     // The larger of two distances never changes faster than they do, which is all skipping relies on.
     public override bool IsLipschitz => a.IsLipschitz && b.IsLipschitz;
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override float Distance(Vector2 p) => MathF.Max(a.Distance(p), cut ? -b.Distance(p) : b.Distance(p));
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 
 namespace HexPop.Art;
 
@@ -19,7 +18,6 @@ internal abstract class DistanceShape : Shape
 
     internal override Shape Expanded(float amount) => new OffsetShape(this, amount);
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal override void Rasterize(CoverageMask mask, PixelBounds area)
     {
         var values = mask.Values;

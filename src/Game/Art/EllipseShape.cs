@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 
 namespace HexPop.Art;
 
@@ -29,7 +28,6 @@ internal sealed class EllipseShape : DistanceShape
     // The estimate below is close at the edge but may change faster than one per pixel further out.
     public override bool IsLipschitz => false;
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override float Distance(Vector2 p)
     {
         // Into the ellipse's own frame; on screen the rotation is counter-clockwise, which is clockwise in y-down.

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 
 namespace HexPop.Art;
 
@@ -11,6 +10,5 @@ internal sealed class FeatheredShape(DistanceShape inner, float width) : Distanc
     // Dividing the distance slows it down, so a true distance stays one for any fade of a pixel or more.
     public override bool IsLipschitz => inner.IsLipschitz && width >= 1f;
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override float Distance(Vector2 p) => inner.Distance(p) / width;
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace HexPop.Art;
@@ -12,7 +11,6 @@ internal static class GaussianBlur
 {
     /// <summary>Blurs one channel stored row-major; only <paramref name="region"/> is read and written.</summary>
     /// <param name="copy">Spare space at least as large as the region.</param>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Apply(Span<float> data, int width, PixelBounds region, float sigma, float[] copy)
     {
         if (sigma <= 0 || region.IsEmpty)
@@ -56,7 +54,6 @@ internal static class GaussianBlur
         }
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void HorizontalPass(Span<float> row, float[] copy, int r)
     {
         var count = row.Length;
@@ -83,7 +80,6 @@ internal static class GaussianBlur
     }
 
     // Runs down all columns at once, a row at a time, so memory is read in order.
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void VerticalPass(Span<float> data, int width, PixelBounds region, float[] copy, int r)
     {
         var w = region.Width;
@@ -114,7 +110,6 @@ internal static class GaussianBlur
         }
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Accumulate(Span<float> sums, ReadOnlySpan<float> row, float sign)
     {
         var x = 0;
@@ -134,7 +129,6 @@ internal static class GaussianBlur
         }
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Scale(ReadOnlySpan<float> sums, Span<float> target, float scale)
     {
         var x = 0;

@@ -1,12 +1,10 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 
 namespace HexPop.Art;
 
 /// <summary>Paints another canvas's pixels, placed with its top-left corner at an offset; clear beyond its edges.</summary>
 internal sealed class ImageBrush(PixelCanvas source, Vector2 offset) : Brush
 {
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal override Vector4 Sample(float x, float y)
     {
         var sx = (int)MathF.Floor(x - offset.X);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 
 namespace HexPop.Art;
 
@@ -18,10 +17,8 @@ internal sealed class LinearGradientBrush : Brush
         _gradient = gradient;
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal override Vector4 Sample(float x, float y) => _gradient.At(Vector2.Dot(new Vector2(x, y) - _from, _axis));
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal override void SampleRow(int x0, int y, Span<Vector4> into)
     {
         var t = Vector2.Dot(new Vector2(x0 + 0.5f, y + 0.5f) - _from, _axis);

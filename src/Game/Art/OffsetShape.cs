@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 
 namespace HexPop.Art;
 
@@ -10,6 +9,5 @@ internal sealed class OffsetShape(DistanceShape inner, float amount) : DistanceS
 
     public override bool IsLipschitz => inner.IsLipschitz;
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override float Distance(Vector2 p) => inner.Distance(p) - amount;
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using HexPop.Engine.Drawing;
 using HexPop.Engine.Mathematics;
@@ -62,7 +61,6 @@ public sealed class PixelCanvas
     }
 
     /// <summary>Paints the brush over the canvas through a mask.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public PixelCanvas Fill(CoverageMask mask, Brush brush, float opacity = 1f)
     {
         if (mask.Width != Width || mask.Height != Height)
@@ -130,7 +128,6 @@ public sealed class PixelCanvas
     }
 
     /// <summary>Blurs the whole canvas with a Gaussian of the given standard deviation in pixels.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public PixelCanvas Blur(float sigma)
     {
         var channel = _channel ??= new float[_pixels.Length];
@@ -157,7 +154,6 @@ public sealed class PixelCanvas
     internal Vector4 Premultiplied(int x, int y) => _pixels[y * Width + x];
 
     /// <summary>Copies the canvas into a sprite of the same size and marks it changed.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void WriteTo(Sprite sprite)
     {
         if (sprite.Width != Width || sprite.Height != Height)
@@ -176,7 +172,6 @@ public sealed class PixelCanvas
     /// Copies the canvas into a larger sprite with its top-left corner at (x, y), y down as on the canvas; what falls
     /// outside the sprite is left out. The caller marks the sprite changed once it is complete.
     /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void WriteTo(Sprite sprite, int x, int y)
     {
         var area = new PixelBounds(x, y, x + Width, y + Height).Intersect(new PixelBounds(0, 0, sprite.Width, sprite.Height));
@@ -201,7 +196,6 @@ public sealed class PixelCanvas
 
     private CoverageMask Effect => _effect ??= new CoverageMask(Width, Height);
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Color32 ToColor32(Vector4 p)
     {
         if (p.W <= 0.5f / 255f)

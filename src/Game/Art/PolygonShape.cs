@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 
 namespace HexPop.Art;
 
@@ -50,7 +49,6 @@ internal sealed class PolygonShape : Shape
         return amount > 0 ? new UnionShape([this, edges]) : new CombinedShape(this, edges, cut: true);
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal override void Rasterize(CoverageMask mask, PixelBounds area)
     {
         area = area.Intersect(_area);
@@ -142,7 +140,6 @@ internal sealed class PolygonShape : Shape
 
     private bool Inside(int winding) => _rule == FillRule.NonZero ? winding != 0 : (winding & 1) != 0;
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private int Crossings(float sy, Span<float> xs, Span<int> dirs)
     {
         var count = 0;
@@ -167,7 +164,6 @@ internal sealed class PolygonShape : Shape
     }
 
     // Adds one sub-row's span: partly covered end pixels go to partial, the whole pixels between as a run.
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static bool AddSpan(Span<float> partial, Span<float> runs, float from, float to, int width, float weight)
     {
         from = Math.Clamp(from, 0f, width);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 
 namespace HexPop.Art;
 
@@ -7,10 +6,8 @@ internal sealed class RadialGradientBrush(Vector2 center, Vector2 radii, Gradien
 {
     private readonly Vector2 _inverseRadii = Vector2.One / Vector2.Max(radii, new Vector2(1e-3f));
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal override Vector4 Sample(float x, float y) => gradient.At(((new Vector2(x, y) - center) * _inverseRadii).Length());
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal override void SampleRow(int x0, int y, Span<Vector4> into)
     {
         var p = (new Vector2(x0 + 0.5f, y + 0.5f) - center) * _inverseRadii;

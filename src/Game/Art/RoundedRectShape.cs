@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 
 namespace HexPop.Art;
 
@@ -19,7 +18,6 @@ internal sealed class RoundedRectShape : DistanceShape
     internal override PixelBounds PixelArea =>
         PixelBounds.Around(_center.X - _half.X, _center.Y - _half.Y, _center.X + _half.X, _center.Y + _half.Y);
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override float Distance(Vector2 p)
     {
         var q = Vector2.Abs(p - _center) - _half + new Vector2(_radius);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 
 namespace HexPop.Art;
 
@@ -13,7 +12,6 @@ internal sealed class SplitBrush(Brush back, Brush front, Vector2 point, Vector2
 {
     private readonly Vector2 _normal = Vector2.Normalize(normal);
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal override Vector4 Sample(float x, float y)
     {
         var side = Math.Clamp(Vector2.Dot(new Vector2(x, y) - point, _normal) + 0.5f, 0f, 1f);

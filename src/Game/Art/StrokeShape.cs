@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 
 namespace HexPop.Art;
 
@@ -47,7 +46,6 @@ internal sealed class StrokeShape : Shape
         }
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Segment(CoverageMask mask, PixelBounds area, Vector2 a, Vector2 b)
     {
         var min = Vector2.Min(a, b);

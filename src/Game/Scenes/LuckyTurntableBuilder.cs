@@ -41,8 +41,7 @@ public static class LuckyTurntableBuilder
     public static LuckyTurntableIcon BuildIcon(GameRuntime rt, Transform canvas)
     {
         var (rect, button, glow, caption) = RewardUi.RailIcon(rt, nameof(LuckyTurntableIcon), canvas, IconY, RewardArt.WheelIcon, "00:00:00");
-        glow.AddComponent<Animator>().AddState(ScreenClips.Rays());
-        glow.AddComponent<PlayOnEnable>().State = ScreenClips.RaysSpin;
+        // The glow is soft and round: turning it would show nothing, and only keep the map from ever standing still.
         var spin = MapUi.Label(rt, "TextSpin", rect, IconSpinText, 46, caption.RectTransform.AnchoredPosition, new Vector2(RewardUi.RailIconSize, 60),
             Palette.StarYellow, Color.FromHex("#6E0A24"));
         spin.BestFit = true;
@@ -73,8 +72,13 @@ public static class LuckyTurntableBuilder
 
         MapUi.Picture(rt, "Rays", group, ScreenArt.Rays, WheelCentre, new Vector2(1100, 1100)).Color = Palette.StarYellow.WithAlpha(0.35f);
         MapUi.Picture(rt, "Rim", group, RewardArt.WheelRim, WheelCentre, new Vector2(RewardArt.RimPixels, RewardArt.RimPixels));
+        // The buttons stand clear of the rim, so they are drawn before the disc: what is drawn after the turning disc is
+        // drawn again wherever it turns, and that is then only the hub and the pointer.
+        var draw = MapUi.RaisedButton(rt, group, "DrawButton", PanelStyle.ButtonGreen, new Vector2(0, -440), new Vector2(460, 160), SpinText, null);
+        var close = MapUi.RaisedButton(rt, group, "CloseButton", PanelStyle.ButtonOrange, new Vector2(420, 640), new Vector2(120, 120), null,
+            IconArt.Name(IconKind.Close), 80);
         var disc = MapUi.Rect(rt, "Table", group, WheelCentre, new Vector2(DiscSize, DiscSize));
-        MapUi.Picture(rt, disc, RewardArt.Disc(table.Awards.Select(a => (a.MinAngle, a.MaxAngle))));
+        MapUi.Picture(rt, disc, RewardArt.Disc(table.Awards.Select(a => (a.MinAngle, a.MaxAngle)))).Round = true;
         for (var i = 0; i < table.Awards.Count; i++)
         {
             var award = table.Awards[i];
@@ -87,10 +91,6 @@ public static class LuckyTurntableBuilder
         }
         MapUi.Picture(rt, "Hub", group, RewardArt.WheelHub, WheelCentre, new Vector2(170, 170));
         MapUi.Picture(rt, "Pointer", group, RewardArt.WheelPointer, WheelCentre + new Vector2(0, DiscSize / 2 + 30), new Vector2(112, 144));
-
-        var draw = MapUi.RaisedButton(rt, group, "DrawButton", PanelStyle.ButtonGreen, new Vector2(0, -440), new Vector2(460, 160), SpinText, null);
-        var close = MapUi.RaisedButton(rt, group, "CloseButton", PanelStyle.ButtonOrange, new Vector2(420, 640), new Vector2(120, 120), null,
-            IconArt.Name(IconKind.Close), 80);
 
         var cover = MapUi.Rect(rt, "CdView", group, WheelCentre, new Vector2(DiscSize + 40, DiscSize + 40));
         MapUi.Picture(rt, cover, RewardArt.Cover, catchesPointer: true);

@@ -82,6 +82,7 @@ public static class MapScene
         var quests = Quests.QuestMapBuilder.Build(rt, canvasObj.Transform, popups);
         SettingsPopupsBuilder.Build(rt, canvasObj.Transform, settingsLayer, tips);
 
+        var coverHold = new GameObject(rt, nameof(CoveredMapHold)).AddComponent(new CoveredMapHold { Canvas = canvasObj.Transform, Popups = popups });
         new GameObject(rt, nameof(PopupMgr)).AddComponent(new PopupMgr { levelHelp = boost, freeCoin = freeCoins, mTips = tips, collectQuest = quests });
         new GameObject(rt, nameof(LevelLoadManager)).AddComponent(new LevelLoadManager
         {
@@ -93,6 +94,7 @@ public static class MapScene
             LuckyTurntable = wheel,
             Tips = tips,
             CurOpenLevelTip = marker,
+            CoverHold = coverHold,
             TextGoldNum = gold,
             TextStarNum = stars,
             LevelGiftTip = MapTemplates.GiftTip(),

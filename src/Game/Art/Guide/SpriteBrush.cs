@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using HexPop.Engine.Drawing;
 
 namespace HexPop.Art.Guide;
@@ -30,7 +29,6 @@ internal sealed class SpriteBrush : Brush
         _taps = Math.Max(1, (int)MathF.Ceiling(1f / scale - 1e-3f) + (rotation == 0f ? 0 : 1));
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal override Vector4 Sample(float x, float y)
     {
         var pixels = _sprite.Pixels;

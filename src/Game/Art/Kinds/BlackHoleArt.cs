@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using HexPop.Engine.Mathematics;
 
 namespace HexPop.Art.Kinds;
@@ -51,7 +50,6 @@ internal static class BlackHoleArt
     }
 
     // Three arms winding inward; they brighten toward the core and die into black at its edge.
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Color Swirl(Vector2 q)
     {
         var r = q.Length();

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using HexPop.Engine.Mathematics;
 
 namespace HexPop.Art.Kinds;
@@ -29,7 +28,6 @@ internal static class BugArt
     }
 
     // Weathered grain over the shell: pale where the noise is high, dark where it is low.
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Color Grain(Vector2 q)
     {
         var n = Field.Fractal(q.X * 6f + 1.7f, q.Y * 6f + 4.1f, 23);

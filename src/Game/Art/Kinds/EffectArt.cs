@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using HexPop.Engine.Mathematics;
 
 namespace HexPop.Art.Kinds;
@@ -65,7 +64,6 @@ internal static class EffectArt
     /// <summary>A halo of every colour, to shine round the rainbow prop.</summary>
     public static void DrawRainbowGlow(KindPainter p) => p.Canvas.Fill(p.Disc, new PatternBrush(p, Halo));
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Color Halo(Vector2 q)
     {
         var r = q.Length();

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using HexPop.Engine.Mathematics;
 
 namespace HexPop.Art.Kinds;
@@ -63,7 +62,6 @@ internal static class IceArt
     }
 
     // Rime: white frost that gathers toward the rim, in blotches.
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Color Rime(Vector2 q)
     {
         var rim = Field.Step(0.55f, 0.98f, q.Length());

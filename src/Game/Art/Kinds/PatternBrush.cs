@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using HexPop.Engine.Mathematics;
 
 namespace HexPop.Art.Kinds;
@@ -11,6 +10,5 @@ namespace HexPop.Art.Kinds;
 /// </summary>
 internal sealed class PatternBrush(KindPainter layout, Func<Vector2, Color> color) : Brush
 {
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal override Vector4 Sample(float x, float y) => Premultiply(color(layout.Local(new Vector2(x, y))));
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using HexPop.Engine.Mathematics;
 
 namespace HexPop.Art.Kinds;
@@ -27,7 +26,6 @@ internal static class RainbowArt
     }
 
     // Six bands twisted into a spiral, each edge softened over a narrow blend so no step shows.
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Color Band(Vector2 q)
     {
         var r = q.Length();

@@ -65,6 +65,9 @@ public sealed class LevelLoadManager : Behaviour
     /// <summary>The marker on the current level's button; shown only while no popup is over the map.</summary>
     public GameObject? CurOpenLevelTip;
 
+    /// <summary>Holds the map's own animations while a popup covers it.</summary>
+    public CoveredMapHold? CoverHold;
+
     public Text? TextGoldNum;
     public Text? TextStarNum;
     public Template? LevelGiftTip;
@@ -111,7 +114,7 @@ public sealed class LevelLoadManager : Behaviour
     /// <summary>The strip's current height.</summary>
     public float PosY => TrackTrans?.LocalPosition.Y ?? 0;
 
-    /// <summary>A popup is over the map: touches do nothing and the current-level marker is hidden.</summary>
+    /// <summary>A popup is over the map: touches do nothing, the current-level marker is hidden and the map's animations hold.</summary>
     public bool IsLoseControl
     {
         get => _IsLoseControl;
@@ -119,6 +122,7 @@ public sealed class LevelLoadManager : Behaviour
         {
             _IsLoseControl = value;
             CurOpenLevelTip?.SetActive(!value);
+            CoverHold?.Hold(value);
         }
     }
 

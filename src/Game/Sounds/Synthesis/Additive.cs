@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 
 namespace HexPop.Sounds.Synthesis;
 
@@ -12,7 +11,6 @@ public struct Additive
     private double _phase;
 
     /// <param name="amplitudes">Strength of harmonic 1, 2, 3 …; harmonics above the Nyquist limit are left out.</param>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Fill(Span<float> output, ReadOnlySpan<double> increments, ReadOnlySpan<float> amplitudes)
     {
         var p = _phase;

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 
 namespace HexPop.Sounds.Synthesis;
 
@@ -14,7 +13,6 @@ internal sealed class AllpassFilter
         _line = new float[length];
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Process(Span<float> buffer)
     {
         var line = _line;

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 
 namespace HexPop.Sounds.Synthesis;
 
@@ -71,7 +70,6 @@ public struct Biquad
         }
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Process(Span<float> buffer)
     {
         // State in locals: going through the fields each sample makes the loop several times slower.

@@ -27,7 +27,6 @@ internal sealed class CombBank
     }
 
     /// <summary>Adds the combs' response to <paramref name="input"/> × <paramref name="gain"/> into <paramref name="output"/>.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Process(ReadOnlySpan<float> input, Span<float> output, float gain)
     {
         var (c0, c1, c2, c3, c4, c5) = (_combs[0], _combs[1], _combs[2], _combs[3], _combs[4], _combs[5]);

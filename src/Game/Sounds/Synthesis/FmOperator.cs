@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 
 namespace HexPop.Sounds.Synthesis;
 
@@ -18,7 +17,6 @@ public struct FmOperator
     /// sample. The index (modulation depth in radians: 0 is a plain sine, 2–6 bright) is multiplied by
     /// <paramref name="indexDecay"/> every sample; the index reached is returned to carry on with.
     /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public double Fill(Span<float> output, ReadOnlySpan<double> increments, double ratio, double index, double indexDecay = 1)
     {
         var c = _carrier;

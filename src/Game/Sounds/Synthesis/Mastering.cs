@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 
 namespace HexPop.Sounds.Synthesis;
 
@@ -14,7 +13,6 @@ public static class Mastering
     /// <summary>Peaks may go this far past the ceiling before gain; the limiter rounds them back under it.</summary>
     private const float PeakAllowance = 1.25f;
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static short[] ToPcm16(ReadOnlySpan<float> mono, double loudnessDb)
     {
         var gain = Gain(Loudness(mono, mono), Mix.Peak(mono), loudnessDb);
@@ -27,7 +25,6 @@ public static class Mastering
     }
 
     /// <summary>Interleaved stereo, both sides with one gain so the image stays put.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static short[] ToPcm16(ReadOnlySpan<float> left, ReadOnlySpan<float> right, double loudnessDb)
     {
         if (left.Length != right.Length)
@@ -46,7 +43,6 @@ public static class Mastering
     }
 
     /// <summary>RMS of the loudest 50 ms window, in dBFS, of the two sides together (pass a mono buffer twice).</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static double Loudness(ReadOnlySpan<float> left, ReadOnlySpan<float> right)
     {
         var n = left.Length;

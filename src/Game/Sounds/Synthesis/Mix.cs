@@ -1,12 +1,10 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 
 namespace HexPop.Sounds.Synthesis;
 
 /// <summary>Plain operations on float sample buffers.</summary>
 public static class Mix
 {
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Add(Span<float> destination, ReadOnlySpan<float> source, int offset = 0, float gain = 1)
     {
         var count = Math.Min(source.Length, destination.Length - offset);
@@ -32,7 +30,6 @@ public static class Mix
     }
 
     /// <summary>destination += a × b × gain, element by element: a wave times its envelope.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void MultiplyAdd(Span<float> destination, ReadOnlySpan<float> a, ReadOnlySpan<float> b, float gain)
     {
         var count = Math.Min(destination.Length, Math.Min(a.Length, b.Length));
@@ -52,7 +49,6 @@ public static class Mix
         }
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Scale(Span<float> buffer, float gain)
     {
         for (var i = 0; i < buffer.Length; i++)
@@ -61,7 +57,6 @@ public static class Mix
         }
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Peak(ReadOnlySpan<float> buffer)
     {
         var peak = 0f;
@@ -73,7 +68,6 @@ public static class Mix
     }
 
     /// <summary>Gentle tanh saturation that keeps quiet parts at their level and rounds off the loud ones.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Saturate(Span<float> buffer, float drive)
     {
         for (var i = 0; i < buffer.Length; i++)

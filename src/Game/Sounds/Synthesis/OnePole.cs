@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 
 namespace HexPop.Sounds.Synthesis;
 
@@ -26,7 +25,6 @@ public struct OnePole
         return _highPass ? x - _low : _low;
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Process(Span<float> buffer)
     {
         var low = _low;

@@ -23,7 +23,6 @@ public struct Oscillator
     /// Fills <paramref name="output"/>, advancing the phase by <paramref name="increments"/>[i] cycles
     /// (frequency over sample rate) after each sample. One loop per shape keeps the branch out of it.
     /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Fill(Span<float> output, ReadOnlySpan<double> increments)
     {
         var p = _phase;

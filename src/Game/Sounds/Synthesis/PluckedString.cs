@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 
 namespace HexPop.Sounds.Synthesis;
 
@@ -10,7 +9,6 @@ public static class PluckedString
 {
     /// <param name="ring">Seconds for the note to fall by 60 dB.</param>
     /// <param name="brightness">0..1: how much of the pick's edge is in the first burst.</param>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Render(Span<float> destination, double start, double frequency, double length, double ring, float gain, uint seed, double brightness = 0.5)
     {
         var begin = Synth.Frames(start);

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 
 namespace HexPop.Sounds.Synthesis;
 
@@ -18,7 +17,6 @@ public static class Voice
 
     private const double Dt = 1.0 / Synth.SampleRate;
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Tone<TEnv>(Span<float> destination, double start, Waveform shape, Sweep pitch, TEnv envelope, float gain, Vibrato vibrato = default, double pulseWidth = 0.5)
         where TEnv : IEnvelope
     {
@@ -41,7 +39,6 @@ public static class Voice
     }
 
     /// <summary>A tone of harmonics at the given strengths (see <see cref="Additive"/>).</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Harmonics<TEnv>(Span<float> destination, double start, Sweep pitch, ReadOnlySpan<float> amplitudes, TEnv envelope, float gain, Vibrato vibrato = default)
         where TEnv : IEnvelope
     {
@@ -64,7 +61,6 @@ public static class Voice
     }
 
     /// <summary>An FM tone whose brightness (the index) fades with time constant <paramref name="indexTau"/>.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Bell<TEnv>(Span<float> destination, double start, Sweep pitch, double ratio, double index, double indexTau, TEnv envelope, float gain)
         where TEnv : IEnvelope
     {
@@ -89,7 +85,6 @@ public static class Voice
     }
 
     /// <summary>Seeded noise through a filter whose cutoff (or centre) follows <paramref name="cutoff"/>.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Noise<TEnv>(Span<float> destination, double start, TEnv envelope, float gain, uint seed, FilterMode mode, Sweep cutoff, double q = 0.7071)
         where TEnv : IEnvelope
     {
@@ -123,7 +118,6 @@ public static class Voice
         }
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Levels<TEnv>(Span<float> levels, TEnv envelope, int firstFrame)
         where TEnv : IEnvelope
     {
@@ -142,7 +136,6 @@ public static class Voice
     }
 
     /// <summary>Phase increments (cycles per frame) of a gliding, wobbling pitch.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Steps(Span<double> steps, Sweep pitch, Vibrato vibrato, int firstFrame)
     {
         if (pitch.From == pitch.To && vibrato.Depth <= 0)

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 
 namespace HexPop.Sounds.Synthesis;
 
@@ -26,7 +25,6 @@ public struct WhiteNoise
         return (x >> 8) * (1f / (1 << 24));
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Fill(Span<float> output)
     {
         var x = _state;

@@ -1,0 +1,71 @@
+using HexPop.Desktop.Rendering;
+
+namespace HexPop.Desktop;
+
+/// <summary>
+/// Opens the window on a thread of its own while the main thread reads the record and builds the first scene: the
+/// display connection, the GL driver, the context and the first buffers take a fifth of a second that need not hold
+/// anything else up. The thread connects and loads the driver at once, then waits for the window's size and mode
+/// (<see cref="Open"/>, known once the record is read). <see cref="Finish"/> waits for the window and moves the GL
+/// context to the calling thread, which draws from then on. Where the context cannot move, the window opens in
+/// <see cref="Finish"/> instead.
+/// </summary>
+internal sealed class WindowOpening
+{
+    private readonly Thread? _thread;
+    private readonly ManualResetEventSlim _asked = new();
+    private DesktopOptions? _options;
+    private GameWindow? _window;
+    private GlxContext? _context;
+    private string? _error;
+    private bool _reopen;
+
+    private WindowOpening(bool threaded)
+    {
+        if (!threaded) { return; }
+        _thread = new Thread(Run) { IsBackground = true, Name = "Window opening" };
+        _thread.Start();
+    }
+
+    public static WindowOpening Begin() => new(GlxContext.Supported);
+
+    /// <summary>Opens the window with these settings, once.</summary>
+    public void Open(DesktopOptions options)
+    {
+        _options = options;
+        _asked.Set();
+    }
+
+    /// <summary>The open window, current on the calling thread; null with a reason when there is no display to open it on.</summary>
+    public GameWindow? Finish(out string? error)
+    {
+        var options = _options ?? throw new InvalidOperationException("the window's settings come first");
+        if (_thread == null) { return GameWindow.Open(options, out error); }
+        _thread.Join();
+        if (_window != null && _context != null && _context.Acquire())
+        {
+            error = null;
+            return _window;
+        }
+        if (!_reopen)
+        {
+            _window?.Dispose();
+            error = _error ?? "the window could not be opened on this display";
+            return null;
+        }
+        // A context that would not move: the window opens again, here.
+        return GameWindow.Open(options, out error);
+    }
+
+    private void Run()
+    {
+        var display = GameWindow.Connect(out _error);
+        _asked.Wait();
+        if (display == null) { return; }
+        _window = GameWindow.Open(display, _options!, out _error);
+        if (_window == null || (_context = GlxContext.Release()) != null) { return; }
+        _window.Dispose();
+        _window = null;
+        _reopen = true;
+    }
+}

@@ -1,0 +1,36 @@
+using HexPop.Art;
+using HexPop.Engine.Drawing;
+using HexPop.Engine.Resources;
+
+namespace HexPop.Scenes;
+
+/// <summary>
+/// The art the first frame of a run shows, painted on the thread pool while the window opens and the record is read,
+/// so that building the first scene finds it ready instead of painting it picture by picture. Painting is plain work
+/// on pixel arrays, safe on any thread; what the scene asks for before a picture is done waits for that picture only.
+/// </summary>
+public static class FirstSceneArt
+{
+    /// <summary>The record notice's art: every run builds the notice.</summary>
+    private static readonly string[] Notice = [ScreenArt.Panel, ScreenArt.Backdrop, PanelArt.Name(PanelStyle.ButtonGreen)];
+
+    /// <summary>The title screen's art, the slowest to paint first.</summary>
+    private static readonly string[] Title =
+    [
+        SurroundArt.Title, TitleArt.Backdrop, ScreenArt.Rays, PanelArt.Name(PanelStyle.Panel),
+        .. Palette.BubbleColors.Select(BubbleArt.Name),
+        TitleArt.SoapBubble, TitleArt.Glow, TitleArt.Sparkle, FocusArt.Ring,
+    ];
+
+    /// <summary>The names of the art a run that opens on the scene shows first.</summary>
+    public static IReadOnlyList<string> For(string scene) => scene == StartScene.Name ? [.. Title, .. Notice] : Notice;
+
+    /// <summary>Starts painting the art of a scene; <see cref="HandTo"/> gives the pictures to the runtime's store.</summary>
+    public static IReadOnlyList<(string Name, Task<Sprite?> Painting)> Begin(string scene) =>
+        [.. For(scene).Select(name => (name, Task.Run(() => GameSprites.Make(name))))];
+
+    public static void HandTo(ResourceStore store, IReadOnlyList<(string Name, Task<Sprite?> Painting)> paintings)
+    {
+        foreach (var (name, painting) in paintings) { store.AddSpriteUnderWay(name, painting); }
+    }
+}
