@@ -30,11 +30,7 @@ internal sealed class RaylibHost : IHost
     private readonly Stopwatch _clock = new();
     private readonly Func<double> _now;
     private bool _sceneChanged;
-
-    /// <summary>Frames after a scene change when it counts as settled (its first popups open, its art uploaded).</summary>
-    private const int SettleFrames = 90;
-
-    private int _settledAt = -1;
+    private readonly SceneSettling _settling = new();
     private int _releasedAtSettle;
     private readonly FrameStats? _stats;
     private readonly Func<Vector2, Vector2> _windowToScreen;
@@ -56,6 +52,8 @@ internal sealed class RaylibHost : IHost
         _now = () => _clock.Elapsed.TotalSeconds;
         runtime.Scenes.SceneLoaded += _ => _sceneChanged = true;
         _stats = options.Stats ? new FrameStats() : null;
+        // The first scene was loaded before the run's first frame.
+        _settling.Changed(-1, first: true);
     }
 
     public GameRuntime Runtime { get; }
@@ -86,6 +84,15 @@ internal sealed class RaylibHost : IHost
             else if (input.GetKeyDown(KeyCode.F11)) { GameWindow.ToggleFullscreen(); }
 
             Runtime.Frame(deltaTime);
+            if (_sceneChanged)
+            {
+                _sceneChanged = false;
+                _settling.Changed(frames);
+                _stats?.SceneChanged();
+            }
+            // What the last scene left and what starting this one threw away go before this frame's art is uploaded,
+            // so the peak never holds them and the new textures at once.
+            else if (_settling.Started(frames)) { CompactHeap(); }
             StartupTrace.FirstFrame("first update");
             var updated = clock.Elapsed.TotalSeconds;
             var list = Runtime.Drawing.DrawList;
@@ -97,7 +104,8 @@ internal sealed class RaylibHost : IHost
             if (last || _pacer.ShouldDraw(updated, lastDrawn))
             {
                 Raylib.BeginDrawing();
-                _renderer.Draw(list, _area, _signature);
+                // A resting window is drawn only to repaint it, or for the last frame's screenshot.
+                _renderer.Draw(list, _area, _signature, repaint: _pacer.Idle || last);
                 if (frames == 1) { StartupTrace.Mark("first draw"); }
                 var submitted = clock.Elapsed.TotalSeconds;
                 if (last && _options.ScreenshotPath != null && !Screenshot.Save(_options.ScreenshotPath)) { exitCode = 1; }
@@ -112,8 +120,8 @@ internal sealed class RaylibHost : IHost
             }
             _stats?.AddUpdate((updated - frameStart) * 1000);
             if (last) { break; }
-            if (_sceneChanged) { ReleaseLastScene(frames); }
-            else if (frames == _settledAt) { ReleaseSettledScene(); }
+            if (_settling.Drawn(frames - 1)) { CompactHeap(); }
+            else if (_settling.Settled(frames - 1)) { ReleaseSettledScene(); }
             WaitForNextFrame(clock, frameStart);
         }
         if (_stats != null)
@@ -130,18 +138,6 @@ internal sealed class RaylibHost : IHost
     }
 
     /// <summary>
-    /// After a scene change, most of what the last scene painted is garbage: one compacting collection, while the
-    /// player is looking at a fresh scene anyway, returns it instead of carrying the peak for the rest of the run.
-    /// </summary>
-    private void ReleaseLastScene(int frame)
-    {
-        _sceneChanged = false;
-        _settledAt = frame + SettleFrames;
-        _stats?.SceneChanged();
-        CompactHeap();
-    }
-
-    /// <summary>
     /// Once a scene has settled, what it painted in its first frames and has since uploaded (the pixels let go by the
     /// texture cache) is garbage that an idle scene, allocating nothing, would otherwise carry for the rest of the run.
     /// </summary>
@@ -152,10 +148,14 @@ internal sealed class RaylibHost : IHost
         CompactHeap();
     }
 
+    /// <summary>
+    /// A compacting collection that hands the freed memory back to the system: around a scene change, while the
+    /// player is looking at a fresh scene anyway, instead of carrying the peak for the rest of the run.
+    /// </summary>
     private static void CompactHeap()
     {
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
-        GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     /// <summary>Follows the framebuffer's size; true when it changed.</summary>
