@@ -20,7 +20,11 @@ internal sealed unsafe class GameWindow : IDisposable
     /// <summary>Room left for panels and title bars when the default window is fitted to a small screen.</summary>
     private const int ScreenMargin = 40;
 
+    /// <summary>How long a new window waits for the display to take a new size before it is shown anyway.</summary>
+    private static readonly TimeSpan ResizeWait = TimeSpan.FromMilliseconds(250);
+
     private readonly DisplayProbe _display;
+    private (int Width, int Height) _made;
 
     private GameWindow(DisplayProbe display) => _display = display;
 
@@ -28,7 +32,9 @@ internal sealed unsafe class GameWindow : IDisposable
     public static GameWindow? Open(DesktopOptions options, out string? error)
     {
         var display = Connect(out error);
-        return display == null ? null : Open(display, options, out error);
+        var window = display == null ? null : Create(display, options.WindowWidth, options.WindowHeight, out error);
+        window?.Show(options);
+        return window;
     }
 
     /// <summary>
@@ -37,7 +43,6 @@ internal sealed unsafe class GameWindow : IDisposable
     /// </summary>
     public static DisplayProbe? Connect(out string? error)
     {
-        StartupTrace.Mark("window thread begins");
         var display = DisplayProbe.Connect(out var reason);
         if (display == null)
         {
@@ -45,18 +50,22 @@ internal sealed unsafe class GameWindow : IDisposable
             return null;
         }
         GlxContext.LoadDriver(display.Connection);
-        StartupTrace.Mark("display probe, driver");
+        StartupTrace.Mark("display connected, GL driver loaded");
         error = null;
         return display;
     }
 
-    /// <summary>Opens the window on a connected display; null with a reason when it cannot be opened there.</summary>
-    public static GameWindow? Open(DisplayProbe display, DesktopOptions options, out string? error)
+    /// <summary>
+    /// Makes the window and its GL context on a connected display, hidden until <see cref="Show"/> (so it can be made
+    /// before the record says at which size to show it), and has the rasterizer ready for the first frame; null with
+    /// a reason when it cannot be made there.
+    /// </summary>
+    public static GameWindow? Create(DisplayProbe display, int width, int height, out string? error)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow);
-        Raylib.InitWindow(options.WindowWidth, options.WindowHeight, Title);
-        StartupTrace.Mark("InitWindow");
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow | ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(width, height, Title);
+        StartupTrace.Mark("window made");
         if (!Raylib.IsWindowReady())
         {
             display.Dispose();
@@ -67,12 +76,20 @@ internal sealed unsafe class GameWindow : IDisposable
         GraphicsRenderer.Detect();
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
-        var window = new GameWindow(display);
-        if (!options.WindowSizeGiven) { window.FitToScreen(options); }
-        window.SetIcon();
+        RasterizerWarmUp.Run();
+        StartupTrace.Mark("rasterizer warmed up");
+        return new GameWindow(display) { _made = (width, height) };
+    }
+
+    /// <summary>Gives the window the size, icon and mode asked for, and shows it.</summary>
+    public void Show(DesktopOptions options)
+    {
+        if ((options.WindowWidth, options.WindowHeight) != _made) { Resize(options.WindowWidth, options.WindowHeight); }
+        if (!options.WindowSizeGiven) { FitToScreen(options); }
+        SetIcon();
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         if (options.Fullscreen) { ToggleFullscreen(); }
-        StartupTrace.Mark("window thread ends");
-        return window;
+        StartupTrace.Mark("window shown");
     }
 
     /// <summary>The framebuffer in pixels (larger than the window's units on high-density screens).</summary>
@@ -101,7 +118,23 @@ internal sealed unsafe class GameWindow : IDisposable
         if (monitorHeight <= 0 || options.WindowHeight + ScreenMargin <= monitorHeight) { return; }
         var height = Math.Max(MinHeight, monitorHeight - 2 * ScreenMargin);
         var width = (int)MathF.Round(height * RenderArea.MaxAspect);
+        Resize(width, height);
+    }
+
+    /// <summary>
+    /// Asks for a new size and waits (briefly) until the framebuffer has it, so the first frame is drawn at the size
+    /// the window shows.
+    /// </summary>
+    private static void Resize(int width, int height)
+    {
+        var before = (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         Raylib.SetWindowSize(width, height);
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while ((Raylib.GetRenderWidth(), Raylib.GetRenderHeight()) == before && waited.Elapsed < ResizeWait)
+        {
+            Thread.Sleep(1);
+            Raylib.PollInputEvents();
+        }
     }
 
     private void SetIcon()

@@ -12,6 +12,7 @@ using HexPop.Platform.Mail;
 using HexPop.Rewards.Record;
 using HexPop.Rewards.Settings;
 using HexPop.Scenes;
+using HexPop.Screens.Startup;
 using HexPop.Sounds;
 
 namespace HexPop.Desktop;
@@ -39,23 +40,24 @@ public static class Program
         ScriptedInput? script = null;
         if (options.ScriptPath != null && (script = LoadScript(options.ScriptPath)) == null) { return 2; }
 
-        // The window begins to open, the first scene's art is painted, the sounds load (from the cache, or are
-        // synthesized) and the audio device opens while the record is read.
-        var opening = WindowOpening.Begin();
+        // Before any thread of ours starts: the GL driver reads it as it loads, and the environment is not safe to
+        // change while other threads read it.
+        RasterizerThreads.Apply(options.Fullscreen ? long.MaxValue : (long)options.WindowWidth * options.WindowHeight);
+        // The window begins to open (and then the audio device), the first scene's art is painted and the sounds load
+        // (from the cache, or are synthesized) while the record is read.
+        var opening = WindowOpening.Begin(options, RaylibAudioOutput.Open);
         var scene = options.Scene ?? SceneCatalog.DefaultScene;
         var art = FirstSceneArt.Begin(scene);
         var systemFonts = Task.Run(FontLocator.Find);
         var sounds = Task.Run(() => AudioDictionary.FromCache(CacheFolder.Path));
-        var audioOpening = Task.Run(RaylibAudioOutput.Open);
         var dataDirectory = DataDirectoryLocator.Locate(null, Environment.CurrentDirectory, AppContext.BaseDirectory);
+        ChallengeTableFile.ReadAhead(dataDirectory);
         PlayerDataFolder.Override = options.PlayerDataDirectory;
         StartupTrace.Mark("tasks started");
         using var record = PlayerRecordFile.Open(PlayerDataFolder.Path);
         if (record.Problem != null) { Console.Error.WriteLine($"HexPop: {record.Problem}"); }
         StartupTrace.Mark("record");
-        // The device is opened with standard error silenced, so it is open before the window thread may report anything.
-        var audio = audioOpening.Result;
-        RasterizerThreads.Apply();
+        var audio = opening.Audio.Result;
         // The window opens on its own thread while the first scene is built here, and the fonts are rasterised for
         // the window's expected size on the thread pool.
         var windowOptions = WindowMemory.Apply(options, record.Prefs);

@@ -108,7 +108,8 @@ internal sealed class RaylibHost : IHost
             if (last || _pacer.ShouldDraw(updated, lastDrawn))
             {
                 Raylib.BeginDrawing();
-                _renderer.Draw(list, _area, _signature);
+                // A resting window is drawn only to repaint it, or for the last frame's screenshot.
+                _renderer.Draw(list, _area, _signature, repaint: _pacer.Idle || last);
                 if (frames == 1) { StartupTrace.Mark("first draw"); }
                 var submitted = clock.Elapsed.TotalSeconds;
                 if (last && _options.ScreenshotPath != null && !Screenshot.Save(_options.ScreenshotPath)) { exitCode = 1; }

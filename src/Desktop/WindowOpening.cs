@@ -1,4 +1,5 @@
 using HexPop.Desktop.Rendering;
+using HexPop.Engine.Audio;
 
 namespace HexPop.Desktop;
 
@@ -19,15 +20,33 @@ internal sealed class WindowOpening
     private GlxContext? _context;
     private string? _error;
     private bool _reopen;
+    private readonly (int Width, int Height) _made;
+    private readonly Func<IAudioOutput> _openAudio;
+    private readonly TaskCompletionSource<IAudioOutput> _audio = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
-    private WindowOpening(bool threaded)
+    private WindowOpening(DesktopOptions commandLine, Func<IAudioOutput> openAudio, bool threaded)
     {
-        if (!threaded) { return; }
+        _made = (commandLine.WindowWidth, commandLine.WindowHeight);
+        _openAudio = openAudio;
+        if (!threaded)
+        {
+            _audio.SetResult(openAudio());
+            return;
+        }
         _thread = new Thread(Run) { IsBackground = true, Name = "Window opening" };
         _thread.Start();
     }
 
-    public static WindowOpening Begin() => new(GlxContext.Supported);
+    /// <summary>
+    /// Begins with the command line's settings: the record may still change the window's size and mode. The audio
+    /// device opens on the same thread before the window is made: opening it quiets Raylib's log and standard error for
+    /// a moment, which must not overlap the window's own reports.
+    /// </summary>
+    public static WindowOpening Begin(DesktopOptions commandLine, Func<IAudioOutput> openAudio) =>
+        new(commandLine, openAudio, GlxContext.Supported);
+
+    /// <summary>The audio output, once the device is open (or known to be missing).</summary>
+    public Task<IAudioOutput> Audio => _audio.Task;
 
     /// <summary>Opens the window with these settings, once.</summary>
     public void Open(DesktopOptions options)
@@ -60,10 +79,13 @@ internal sealed class WindowOpening
     private void Run()
     {
         var display = GameWindow.Connect(out _error);
+        _audio.SetResult(_openAudio());
+        // Made hidden at the command line's size while the record is read; shown at the record's.
+        _window = display == null ? null : GameWindow.Create(display, _made.Width, _made.Height, out _error);
         _asked.Wait();
-        if (display == null) { return; }
-        _window = GameWindow.Open(display, _options!, out _error);
-        if (_window == null || (_context = GlxContext.Release()) != null) { return; }
+        if (_window == null) { return; }
+        _window.Show(_options!);
+        if ((_context = GlxContext.Release()) != null) { return; }
         _window.Dispose();
         _window = null;
         _reopen = true;

@@ -25,12 +25,39 @@ public static class FirstSceneArt
     /// <summary>The names of the art a run that opens on the scene shows first.</summary>
     public static IReadOnlyList<string> For(string scene) => scene == StartScene.Name ? [.. Title, .. Notice] : Notice;
 
-    /// <summary>Starts painting the art of a scene; <see cref="HandTo"/> gives the pictures to the runtime's store.</summary>
-    public static IReadOnlyList<(string Name, Task<Sprite?> Painting)> Begin(string scene) =>
-        [.. For(scene).Select(name => (name, Task.Run(() => GameSprites.Make(name))))];
+    /// <summary>
+    /// Pictures painted at once: a few, so that the record, the window and the scene, which the first frame waits for
+    /// too, keep cores of their own.
+    /// </summary>
+    private const int Painters = 3;
 
-    public static void HandTo(ResourceStore store, IReadOnlyList<(string Name, Task<Sprite?> Painting)> paintings)
+    /// <summary>
+    /// Starts painting the art of a scene (even the list is made on the thread pool: it loads the art's types);
+    /// <see cref="HandTo"/> gives the pictures to the runtime's store.
+    /// </summary>
+    public static Task<IReadOnlyList<(string Name, Task<Sprite?> Painting)>> Begin(string scene) => Task.Run(() => Paint(scene));
+
+    private static IReadOnlyList<(string Name, Task<Sprite?> Painting)> Paint(string scene)
     {
-        foreach (var (name, painting) in paintings) { store.AddSpriteUnderWay(name, painting); }
+        var names = For(scene);
+        var paintings = names.Select(_ => new TaskCompletionSource<Sprite?>(TaskCreationOptions.RunContinuationsAsynchronously)).ToArray();
+        var next = -1;
+        for (var p = 0; p < Math.Min(Painters, names.Count); p++)
+        {
+            Task.Run(() =>
+            {
+                // Each painter takes the next picture in order, so the slowest, listed first, start first.
+                for (var i = Interlocked.Increment(ref next); i < names.Count; i = Interlocked.Increment(ref next))
+                {
+                    paintings[i].SetResult(GameSprites.Make(names[i]));
+                }
+            });
+        }
+        return [.. names.Select((name, i) => (name, paintings[i].Task))];
+    }
+
+    public static void HandTo(ResourceStore store, Task<IReadOnlyList<(string Name, Task<Sprite?> Painting)>> paintings)
+    {
+        foreach (var (name, painting) in paintings.GetAwaiter().GetResult()) { store.AddSpriteUnderWay(name, painting); }
     }
 }

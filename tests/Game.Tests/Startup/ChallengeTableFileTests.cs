@@ -73,6 +73,32 @@ public sealed class ChallengeTableFileTests : IDisposable
         Assert.Equal("", errors.ToString());
     }
 
+    [Fact]
+    public void A_table_read_ahead_is_taken_only_by_a_load_from_its_own_folder_and_tells_the_same()
+    {
+        const string Table = "[ { \"Path\": \"Challenge/1\", \"StartLevel\": 1, \"EndLevel\": 2, \"Rewards\": [ { \"Type\": \"Gem\", \"Num\": 3 } ] } ]";
+        var other = _dataDir + "-other";
+        Directory.CreateDirectory(Path.Combine(other, "Challenge"));
+        try
+        {
+            File.WriteAllText(Path.Combine(other, "Challenge", "ChallengeConfig.json"), "[]");
+            File.WriteAllText(Path.Combine(_dataDir, "Challenge", "ChallengeConfig.json"), Table);
+            foreach (var ahead in new[] { other, _dataDir })
+            {
+                ChallengeTableFile.ReadAhead(ahead);
+                var errors = new StringWriter();
+                var configs = ChallengeTableFile.Load(new ResourceStore(_dataDir), errors);
+
+                Assert.Equal(["Challenge/1"], configs.Select(c => c.Path));
+                Assert.Contains("entry 1, reward 1, has no known kind; it is skipped", Assert.Single(errors.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries)));
+            }
+        }
+        finally
+        {
+            Directory.Delete(other, true);
+        }
+    }
+
     private (List<ChallengeLevelConfig.LevelInfo> Configs, string Errors) Load(string json)
     {
         File.WriteAllText(Path.Combine(_dataDir, "Challenge", "ChallengeConfig.json"), json);

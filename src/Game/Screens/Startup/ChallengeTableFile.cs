@@ -11,30 +11,46 @@ namespace HexPop.Screens.Startup;
 /// reported and counts as none, so a half-read table never pays the wrong rewards. A reward of a kind the game does
 /// not know is left out and reported; the rest of the table stands.
 /// </summary>
-public static class ChallengeTableFile
+public static partial class ChallengeTableFile
 {
     public const string ResourcePath = "Challenge/ChallengeConfig";
 
-    private static readonly JsonSerializerOptions Options = new()
+    /// <summary>A table read ahead, for the next <see cref="Load"/> from its folder to take.</summary>
+    private static Task<Reading>? _ahead;
+
+    /// <summary>
+    /// Reads and parses a data folder's table on the thread pool: a start does this while the window opens, since
+    /// the first scene makes the challenge table and reading it costs tens of milliseconds the first time.
+    /// </summary>
+    public static void ReadAhead(string dataDirectory)
     {
-        IncludeFields = true,
-        Converters = { new PropTypeConverter() },
-    };
+        var resources = new ResourceStore(dataDirectory);
+        _ahead = Task.Run(() => Read(resources));
+    }
 
     /// <summary>The entries of the data folder's table; a problem goes to <paramref name="errors"/> as one line.</summary>
     public static List<ChallengeLevelConfig.LevelInfo> Load(ResourceStore resources, TextWriter errors)
     {
-        var text = resources.LoadText(ResourcePath);
-        if (text == null) { return []; }
-        var configs = Parse(text, out var problem, out var skipped);
+        var ahead = Interlocked.Exchange(ref _ahead, null)?.GetAwaiter().GetResult();
+        var reading = ahead != null && ahead.Folder == resources.DataDirectory ? ahead : Read(resources);
         var file = Path.Combine(resources.DataDirectory, ResourcePath) + ".json";
-        foreach (var note in skipped) { errors.WriteLine($"HexPop: in the challenge table {file}, {note}; it is skipped"); }
-        if (problem != null)
+        foreach (var note in reading.Skipped) { errors.WriteLine($"HexPop: in the challenge table {file}, {note}; it is skipped"); }
+        if (reading.Problem != null)
         {
-            errors.WriteLine($"HexPop: the challenge table {file} {problem}; challenge levels are off");
+            errors.WriteLine($"HexPop: the challenge table {file} {reading.Problem}; challenge levels are off");
         }
-        return configs;
+        return reading.Configs;
     }
+
+    private static Reading Read(ResourceStore resources)
+    {
+        var text = resources.LoadText(ResourcePath);
+        if (text == null) { return new Reading(resources.DataDirectory, [], null, []); }
+        var configs = Parse(text, out var problem, out var skipped);
+        return new Reading(resources.DataDirectory, configs, problem, skipped);
+    }
+
+    private sealed record Reading(string Folder, List<ChallengeLevelConfig.LevelInfo> Configs, string? Problem, List<string> Skipped);
 
     /// <summary>The entries of a table text, or an empty list and what is wrong with it.</summary>
     public static List<ChallengeLevelConfig.LevelInfo> Parse(string json, out string? problem) => Parse(json, out problem, out _);
@@ -46,7 +62,7 @@ public static class ChallengeTableFile
         List<ChallengeLevelConfig.LevelInfo?>? entries;
         try
         {
-            entries = JsonSerializer.Deserialize<List<ChallengeLevelConfig.LevelInfo?>>(json, Options);
+            entries = JsonSerializer.Deserialize(json, TableJson.Default.ListLevelInfo);
         }
         catch (JsonException e)
         {
@@ -94,6 +110,14 @@ public static class ChallengeTableFile
         }
         entry.Rewards.RemoveAll(static reward => !Enum.IsDefined(reward.Type));
     }
+
+    /// <summary>
+    /// The table's reading code, generated at build time: a start reads the table before its first frame, and the
+    /// reflection-based reader would first spend tens of milliseconds learning the types.
+    /// </summary>
+    [JsonSourceGenerationOptions(IncludeFields = true, Converters = [typeof(PropTypeConverter)])]
+    [JsonSerializable(typeof(List<ChallengeLevelConfig.LevelInfo?>))]
+    private sealed partial class TableJson : JsonSerializerContext;
 
     /// <summary>A reward kind by name or by value; a name the game does not know reads as no kind (0).</summary>
     private sealed class PropTypeConverter : JsonConverter<GoodsConfig.PropType>
