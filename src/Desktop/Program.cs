@@ -42,7 +42,7 @@ public static class Program
 
         // Before any thread of ours starts: the GL driver reads it as it loads, and the environment is not safe to
         // change while other threads read it.
-        RasterizerThreads.Apply();
+        RasterizerThreads.Apply(options.Fullscreen ? long.MaxValue : (long)options.WindowWidth * options.WindowHeight);
         // The window begins to open (and then the audio device), the first scene's art is painted and the sounds load
         // (from the cache, or are synthesized) while the record is read.
         var opening = WindowOpening.Begin(options, RaylibAudioOutput.Open);

@@ -59,7 +59,8 @@ public class DirtyRegionTests
     [Fact]
     public void Changes_over_most_of_the_window_redraw_it_whole()
     {
-        Assert.Equal("full", Show(Region((0, 0, 540, 400), (0, 380, 540, 700))));
-        Assert.False(Region((0, 0, 540, 400)).Full);
+        Assert.Equal("full", Show(Region((0, 0, 540, 400), (0, 380, 540, 900))));
+        // A board scrolling under a still bar and launcher: the field alone is drawn again, not the bars.
+        Assert.False(Region((0, 0, 540, 400), (0, 380, 540, 700)).Full);
     }
 }

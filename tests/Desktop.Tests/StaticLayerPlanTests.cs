@@ -1,3 +1,4 @@
+using System.Numerics;
 using HexPop.Desktop.Rendering;
 
 namespace HexPop.Desktop.Tests;
@@ -62,5 +63,60 @@ public class StaticLayerPlanTests
         for (var t = 0; t < 3; t++) { plan.Next(Frame(1, 2, 3, 4, 5 + t), context: 1); }
         Assert.Equal(1, plan.Next(Frame(1, 2, 3, 4, 9), context: 1).Length);
         Assert.Equal(0, plan.Next(Frame(1, 2, 3, 4, 10), context: 2).Length);
+    }
+
+    /// <summary>Items laid out as boxes in a 1000x1000 area.</summary>
+    private sealed class Placement(params (float X, float Y, float W, float H)[] boxes) : IItemPlacement
+    {
+        public PixelRect Limits => new(0, 0, 1000, 1000);
+
+        public (Vector2 Min, Vector2 Max) Bounds(int index) =>
+            (new Vector2(boxes[index].X, boxes[index].Y), new Vector2(boxes[index].X + boxes[index].W, boxes[index].Y + boxes[index].H));
+    }
+
+    [Theory]
+    // Four bubbles side by side under a moving shot: a picture of them would cost a bake and save nothing.
+    [InlineData(false, 100)]
+    // Four badges stacked on one plate: a picture draws one copy where four quads were.
+    [InlineData(true, 0)]
+    public void A_still_run_gets_a_picture_only_where_its_items_lie_over_one_another(bool stacked, float stepX)
+    {
+        var plan = new StaticLayerPlan();
+        var placement = new Placement((0, 0, 50, 50), (300, 300, 90, 90), (300 + stepX, 300, 90, 90), (300 + 2 * stepX, 300, 90, 90),
+            (300 + 3 * stepX, 300, 90, 90));
+        var spans = ReadOnlySpan<LayerSpan>.Empty;
+        for (var t = 0; t < 3; t++) { spans = plan.Next(Frame(100 + t, 11, 12, 13, 14), context: 1, placement); }
+        Assert.Equal(stacked ? 1 : 0, spans.Length);
+        if (!stacked) { return; }
+        // Composited only over what its items cover, not the box round the whole frame.
+        var cover = plan.Cover(spans[0].Slot);
+        Assert.Single(cover.ToArray());
+        Assert.InRange(cover[0].Area, 90 * 90, 92 * 92);
+    }
+
+    [Fact]
+    public void The_rectangles_a_picture_is_composited_in_never_overlap()
+    {
+        var plan = new StaticLayerPlan();
+        // Two plates stacked with badges, far apart, and a long bar reaching under both: the DirtyRegion's own merging
+        // would keep overlapping rectangles, and a blended picture copied twice there would show doubled.
+        var placement = new Placement((0, 900, 10, 10), (100, 100, 100, 100), (100, 100, 100, 100), (600, 100, 100, 100),
+            (600, 100, 100, 100), (150, 150, 500, 10), (150, 150, 500, 10));
+        var spans = ReadOnlySpan<LayerSpan>.Empty;
+        for (var t = 0; t < 3; t++) { spans = plan.Next(Frame(100 + t, 1, 2, 3, 4, 5, 6), context: 1, placement); }
+        var cover = plan.Cover(Assert.Single(spans.ToArray()).Slot).ToArray();
+        for (var i = 0; i < cover.Length; i++)
+        {
+            for (var j = i + 1; j < cover.Length; j++)
+            {
+                var (a, b) = (cover[i], cover[j]);
+                Assert.False(a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom, $"{a} overlaps {b}");
+            }
+        }
+        // Everything the items cover is still inside one of them.
+        foreach (var (x, y) in new[] { (150, 150), (650, 150), (400, 155), (105, 105), (695, 195) })
+        {
+            Assert.Contains(cover, r => x >= r.X && x < r.Right && y >= r.Y && y < r.Bottom);
+        }
     }
 }

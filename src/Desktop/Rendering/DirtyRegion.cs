@@ -15,13 +15,19 @@ internal sealed class DirtyRegion
     /// <summary>Pixels around every box, for the soft edge a filtered quad may leave beyond its corners.</summary>
     public const int Margin = 1;
 
-    /// <summary>Above this share of the area the whole area is redrawn.</summary>
-    public const double FullShare = 0.6;
+    /// <summary>
+    /// Above this share of the area the whole area is redrawn: a few rectangles cost little more to cut out than the
+    /// whole, while the pixels of the bars and buttons left out of a scrolling board are a quarter of a frame's fill.
+    /// </summary>
+    public const double FullShare = 0.85;
 
     private readonly PixelRect[] _rects = new PixelRect[MaxRects + 1];
     private PixelRect _limits;
 
     public int Count { get; private set; }
+
+    /// <summary>The area the rectangles are kept inside.</summary>
+    public PixelRect Limits => _limits;
 
     /// <summary>Everything is to be redrawn.</summary>
     public bool Full { get; private set; }

@@ -17,9 +17,6 @@ namespace HexPop.Desktop.Rendering;
 /// </summary>
 internal sealed class FrameRenderer : IDisposable, IItemMeasure
 {
-    /// <summary>Drawn frames between copies of the whole back buffer to the window when it is presented by copying.</summary>
-    private const int WholeCopyInterval = 30;
-
     private static readonly Engine.Mathematics.Color NoCameraBackground = new(0.05f, 0.05f, 0.08f);
 
     private readonly DrawContext _context;
@@ -44,7 +41,7 @@ internal sealed class FrameRenderer : IDisposable, IItemMeasure
     {
         Fonts = fonts;
         Batch = new QuadBatch();
-        Textures = new TextureCache();
+        Textures = new TextureCache(Batch.OpaqueTextures);
         _context = new DrawContext(Batch, Textures);
         _softDot = Textures.Upload(SoftDot.Make(64), 64, 64);
         _sprites = new SpriteDrawer(_context);
@@ -86,7 +83,11 @@ internal sealed class FrameRenderer : IDisposable, IItemMeasure
     /// runs of the frame come from cached pictures when the plan says so. The frame is kept between frames, and only
     /// the parts where something changed are drawn again before it is copied to the window.
     /// </summary>
-    public void Draw(DrawList list, RenderArea area, FrameSignature signature)
+    /// <remarks>
+    /// A frame in which nothing changed shows nothing, unless <paramref name="repaint"/> asks for the whole window
+    /// to be shown again (a resting window's occasional repaint).
+    /// </remarks>
+    public void Draw(DrawList list, RenderArea area, FrameSignature signature, bool repaint = false)
     {
         _context.Frame++;
         Batch.Count = 0;
@@ -102,7 +103,15 @@ internal sealed class FrameRenderer : IDisposable, IItemMeasure
         // Everything a picture of the frame depends on besides its items.
         var context = HashCode.Combine(area, background.R, background.G, background.B, transforms.World,
             camera?.Surround is { } surround ? RuntimeHelpers.GetHashCode(surround) : 0);
-        var spans = StillLayers ? _layerPlan.Next(signature, context) : [];
+        var byCopy = PresentsByCopy;
+        var remade = false;
+        var keep = KeepFrame && (byCopy || _kept.Fit(area.FramebufferWidth, area.FramebufferHeight, out remade));
+        if (keep)
+        {
+            if (remade) { _redraw.Invalidate(); }
+            _redraw.Plan(signature, context, new PixelRect(area.X, area.Y, area.Width, area.Height), this);
+        }
+        var spans = StillLayers ? _layerPlan.Next(signature, context, keep ? _redraw : null) : [];
         Span<bool> shown = stackalloc bool[StaticLayerPlan.MaxLayers];
         for (var k = 0; k < spans.Length; k++)
         {
@@ -111,9 +120,7 @@ internal sealed class FrameRenderer : IDisposable, IItemMeasure
             if (!shown[k]) { _layerPlan.Drop(span.Slot); }
         }
 
-        var byCopy = PresentsByCopy;
-        var remade = false;
-        if (!KeepFrame || (!byCopy && !_kept.Fit(area.FramebufferWidth, area.FramebufferHeight, out remade)))
+        if (!keep)
         {
             _redraw.Invalidate();
             Redrawn = 1;
@@ -121,8 +128,6 @@ internal sealed class FrameRenderer : IDisposable, IItemMeasure
             Finish();
             return;
         }
-        if (remade) { _redraw.Invalidate(); }
-        _redraw.Plan(signature, context, new PixelRect(area.X, area.Y, area.Width, area.Height), this);
         var region = _redraw.Region;
         Redrawn = region.Full ? 1 : region.Area / ((double)area.Width * area.Height);
         if (!byCopy) { _kept.Begin(); }
@@ -137,13 +142,7 @@ internal sealed class FrameRenderer : IDisposable, IItemMeasure
         var window = new RenderArea(area.FramebufferWidth, area.FramebufferHeight, 0, 0, area.FramebufferWidth, area.FramebufferHeight);
         if (byCopy)
         {
-            _toShow.Clear();
-            // Now and then all of it, for the parts of the window another window uncovered since.
-            if (region.Full || region.Count == 0 || _context.Frame % WholeCopyInterval == 0)
-            {
-                _toShow.Add(new PixelRect(0, 0, window.Width, window.Height));
-            }
-            else { _toShow.AddRange(region.Rects); }
+            PresentChoice.Choose(region, repaint, _context.Frame, new PixelRect(0, 0, window.Width, window.Height), _toShow);
             _shownHeight = window.Height;
         }
         else
@@ -173,8 +172,7 @@ internal sealed class FrameRenderer : IDisposable, IItemMeasure
     }
 
     /// <summary>
-    /// Copies what the last <see cref="Draw"/> changed to the window; a frame that changed nothing is shown whole, as
-    /// a repaint, and so is every <see cref="WholeCopyInterval"/>th.
+    /// Copies to the window what <see cref="PresentChoice"/> chose after the last <see cref="Draw"/>.
     /// </summary>
     private void Present()
     {
@@ -204,12 +202,12 @@ internal sealed class FrameRenderer : IDisposable, IItemMeasure
     private void DrawPart(RenderArea area, PixelRect rect, Raylib_cs.Color background, ReadOnlySpan<LayerSpan> spans, ReadOnlySpan<bool> shown)
     {
         BeginPixelSpace(area, rect);
-        // A picture that starts the frame is copied over every pixel of the rectangle, background included; clearing
-        // first would cost a software rasterizer one more pass over it.
-        if (spans.Length == 0 || spans[0].Start != 0 || !shown[0]) { Raylib.ClearBackground(background); }
         var clip = Batch.Clip;
         Batch.Clip = (new Vector2(rect.X, rect.Y), new Vector2(rect.Right, rect.Bottom));
+        // Cleared unless the first thing drawn hides the whole rectangle anyway.
+        Batch.PendingClear = background;
         DrawRuns(spans, shown, everywhere: false, rect);
+        Batch.FlushClear();
         Batch.Clip = clip;
         EndPixelSpace();
     }
@@ -223,7 +221,7 @@ internal sealed class FrameRenderer : IDisposable, IItemMeasure
             if (!shown[k]) { continue; }
             var span = spans[k];
             DrawItems(list, signature, transforms, next, span.Start, everywhere, rect);
-            _layers[span.Slot].Show(Batch, opaque: span.Start == 0);
+            _layers[span.Slot].Show(Batch, opaque: span.Start == 0, _layerPlan.Cover(span.Slot));
             next = span.End;
         }
         DrawItems(list, signature, transforms, next, signature.Count, everywhere, rect);

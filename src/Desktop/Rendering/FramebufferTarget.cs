@@ -64,16 +64,17 @@ internal sealed class FramebufferTarget : IDisposable
     public void Copy(QuadBatch batch, Vector2 min, Vector2 max, bool opaque)
     {
         if (min.X >= max.X || min.Y >= max.Y) { return; }
-        Rlgl.DrawRenderBatchActive();
-        if (opaque) { Rlgl.DisableColorBlend(); }
         // Whole pixels, so the copy lands texel on pixel; render targets are stored bottom row first.
         float x0 = MathF.Floor(min.X), y0 = MathF.Floor(min.Y), x1 = MathF.Ceiling(max.X), y1 = MathF.Ceiling(max.Y);
         float w = _target.Texture.Width, h = _target.Texture.Height;
         float u0 = x0 / w, u1 = x1 / w, v0 = 1 - y0 / h, v1 = 1 - y1 / h;
+        if (opaque)
+        {
+            batch.DrawOpaque(_target.Texture.Id, new Vector2(x0, y0), new Vector2(x1, y1), new Vector2(u0, v0), new Vector2(u1, v1));
+            return;
+        }
         batch.Draw(_target.Texture.Id, new Vector2(x0, y0), new Vector2(x0, y1), new Vector2(x1, y1), new Vector2(x1, y0),
             new Vector2(u0, v0), new Vector2(u0, v1), new Vector2(u1, v1), new Vector2(u1, v0), new Raylib_cs.Color(255, 255, 255, 255));
-        Rlgl.DrawRenderBatchActive();
-        if (opaque) { Rlgl.EnableColorBlend(); }
     }
 
     public void Dispose()

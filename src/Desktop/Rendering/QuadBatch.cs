@@ -34,6 +34,22 @@ internal sealed class QuadBatch
     /// </summary>
     public bool MeasureOnly { get; set; }
 
+    /// <summary>
+    /// Textures whose every texel is opaque. A quad of one drawn at full alpha hides what is under it, so it is drawn
+    /// without blending (the same pixels, and the rasterizer need not read the frame back), and it may stand in for a
+    /// clear of the rectangle it covers.
+    /// </summary>
+    public HashSet<uint> OpaqueTextures { get; } = [];
+
+    /// <summary>
+    /// A clear of the clip rectangle waiting for the first quad drawn: skipped when that quad covers the rectangle
+    /// with opaque pixels, since it would be painted over at once; done before it otherwise.
+    /// </summary>
+    public Raylib_cs.Color? PendingClear { get; set; }
+
+    /// <summary>Quads smaller than this many pixels are blended even when opaque: switching the blend costs more.</summary>
+    public const float MinUnblendedArea = 64 * 64;
+
     public void ResetBounds()
     {
         _boundsMin = new Vector2(float.MaxValue);
@@ -64,6 +80,49 @@ internal sealed class QuadBatch
             if (++_measured == 1) { _turned = TurnedQuad.Of(p0, p1, p2, p3); }
             return;
         }
+        var opaque = c0.A == 255 && c1.A == 255 && c2.A == 255 && c3.A == 255 && OpaqueTextures.Contains(texture);
+        var covers = opaque && AxisAligned(p0, p1, p2) && Covers(p0, p2, Clip);
+        FlushClear(covers);
+        var unblended = opaque && (covers || Math.Abs(Cross(p1 - p0, p2 - p0)) >= MinUnblendedArea);
+        if (unblended) { Rlgl.DrawRenderBatchActive(); Rlgl.DisableColorBlend(); }
+        Emit(texture, p0, p1, p2, p3, t0, t1, t2, t3, c0, c1, c2, c3);
+        if (unblended) { Rlgl.DrawRenderBatchActive(); Rlgl.EnableColorBlend(); }
+    }
+
+    /// <summary>
+    /// A quad of a texture known to be opaque (a picture that starts the frame), drawn without blending; it covers the
+    /// clip when its box holds it.
+    /// </summary>
+    public void DrawOpaque(uint texture, Vector2 min, Vector2 max, Vector2 uvMin, Vector2 uvMax)
+    {
+        if (MeasureOnly)
+        {
+            Measure(min, max, min, max, fill: false);
+            return;
+        }
+        FlushClear(Covers(min, max, Clip));
+        var white = new RlColor(255, 255, 255, 255);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        Emit(texture, min, new Vector2(min.X, max.Y), max, new Vector2(max.X, min.Y),
+            uvMin, new Vector2(uvMin.X, uvMax.Y), uvMax, new Vector2(uvMax.X, uvMin.Y), white, white, white, white);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+    }
+
+    /// <summary>Does the clear still waiting, unless the quad about to be drawn covers it.</summary>
+    public void FlushClear(bool covered = false)
+    {
+        if (PendingClear is not { } clear) { return; }
+        PendingClear = null;
+        if (covered) { return; }
+        Rlgl.DrawRenderBatchActive();
+        Raylib.ClearBackground(clear);
+    }
+
+    private void Emit(uint texture, Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3,
+        Vector2 t0, Vector2 t1, Vector2 t2, Vector2 t3, RlColor c0, RlColor c1, RlColor c2, RlColor c3)
+    {
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.SetTexture(texture);
         Rlgl.Begin(DrawMode.Quads);
@@ -74,6 +133,17 @@ internal sealed class QuadBatch
         Rlgl.End();
         Count++;
         Measure(p0, p1, p2, p3, fill: true);
+    }
+
+    private static bool AxisAligned(Vector2 p0, Vector2 p1, Vector2 p2) =>
+        (p0.X == p1.X && p1.Y == p2.Y) || (p0.Y == p1.Y && p1.X == p2.X);
+
+    /// <summary>Whether the box between two opposite corners holds the whole clip.</summary>
+    private static bool Covers(Vector2 a, Vector2 b, (Vector2 Min, Vector2 Max) clip)
+    {
+        var lo = Vector2.Min(a, b);
+        var hi = Vector2.Max(a, b);
+        return lo.X <= clip.Min.X && lo.Y <= clip.Min.Y && hi.X >= clip.Max.X && hi.Y >= clip.Max.Y;
     }
 
     /// <summary>A triangle, drawn as a quad with its last corner doubled.</summary>
@@ -90,8 +160,7 @@ internal sealed class QuadBatch
         _boundsMin = Vector2.Min(_boundsMin, lo);
         _boundsMax = Vector2.Max(_boundsMax, hi);
         if (!fill) { return; }
-        var axisAligned = (p0.X == p1.X && p1.Y == p2.Y) || (p0.Y == p1.Y && p1.X == p2.X);
-        Filled += axisAligned
+        Filled += AxisAligned(p0, p1, p2)
             ? (hi.X - lo.X) * (hi.Y - lo.Y)
             : Math.Abs(Cross(p1 - p0, p2 - p0) + Cross(p2 - p0, p3 - p0)) / 2;
     }

@@ -9,7 +9,7 @@ namespace HexPop.Desktop.Rendering;
 /// box it takes as changed (for one turned quad, the strips that cover it), and so does every item that went away. Outside those boxes every pixel is made of the
 /// same items in the same order as last time, so it is already right.
 /// </summary>
-internal sealed class RedrawPlan
+internal sealed class RedrawPlan : IItemPlacement
 {
     private Records _previous = new();
     private Records _current = new();
@@ -18,6 +18,9 @@ internal sealed class RedrawPlan
     private bool _valid;
 
     public DirtyRegion Region { get; } = new();
+
+    /// <summary>The area the last plan kept to.</summary>
+    public PixelRect Limits => Region.Limits;
 
     /// <summary>Where a visible item of the frame last planned draws, in framebuffer pixels.</summary>
     public (Vector2 Min, Vector2 Max) Bounds(int index) => _current.Bounds[index];

@@ -31,10 +31,25 @@ internal sealed class StaticLayer : IDisposable
     }
 
     /// <summary>
-    /// Composites the part of the picture its items cover: copied as it is when it is opaque (it starts the frame),
-    /// else blended as premultiplied colour.
+    /// Composites the part of the picture its items cover — the given rectangles, which must not overlap, else the
+    /// box round what was baked: copied as it is when it is opaque (it starts the frame), else blended as
+    /// premultiplied colour.
     /// </summary>
-    public void Show(QuadBatch batch, bool opaque) => _target.Copy(batch, _content.Min, _content.Max, opaque);
+    public void Show(QuadBatch batch, bool opaque, ReadOnlySpan<PixelRect> cover)
+    {
+        if (cover.IsEmpty || opaque)
+        {
+            _target.Copy(batch, _content.Min, _content.Max, opaque);
+            return;
+        }
+        var (clipMin, clipMax) = batch.Clip;
+        foreach (var rect in cover)
+        {
+            var min = Vector2.Max(new Vector2(rect.X, rect.Y), clipMin);
+            var max = Vector2.Min(new Vector2(rect.Right, rect.Bottom), clipMax);
+            _target.Copy(batch, min, max, opaque);
+        }
+    }
 
     public void Dispose() => _target.Dispose();
 }

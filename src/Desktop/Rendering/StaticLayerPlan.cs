@@ -6,7 +6,9 @@ namespace HexPop.Desktop.Rendering;
 /// something else moves is baked once into a picture; later frames composite that picture in the run's place and
 /// draw only the rest. Pictures hold premultiplied colour, and premultiplied blending is associative, so a run baked
 /// on its own and composited in place gives the pixels drawing it item by item gives. Any change in a run drops its
-/// picture.
+/// picture. Where the items' places are known, a run is baked only where its items lie over one another: a picture
+/// of items side by side (a field of bubbles) costs a whole window to bake and saves nothing, as drawing them in a
+/// changed rectangle fills no more than copying the picture there.
 /// </summary>
 internal sealed class StaticLayerPlan
 {
@@ -22,11 +24,20 @@ internal sealed class StaticLayerPlan
     /// </summary>
     public const int RegroupFrames = 60;
 
+    /// <summary>Pixels a run's items fill, against the pixels they cover, for a picture of it to pay.</summary>
+    public const double MinOverdraw = 1.5;
+
     private readonly FrameSignature _previous = new();
     private readonly FrameSignature _beforePrevious = new();
     private readonly LayerSpan[] _spans = new LayerSpan[MaxLayers];
     private readonly LayerSpan[] _ordered = new LayerSpan[MaxLayers];
     private long _context;
+    private IItemPlacement? _placed;
+    private readonly DirtyRegion _measure = new();
+
+    /// <summary>For each slot, the rectangles its items cover (where its picture is composited), when known.</summary>
+    private readonly PixelRect[][] _covers = [.. Enumerable.Range(0, MaxLayers).Select(_ => new PixelRect[DirtyRegion.MaxRects])];
+    private readonly int[] _coverCounts = new int[MaxLayers];
 
     /// <summary>For each place in the list, the frames its item has stayed the same.</summary>
     private int[] _stillFor = new int[1024];
@@ -36,12 +47,14 @@ internal sealed class StaticLayerPlan
 
     /// <summary>
     /// Plans a frame about to be drawn and returns its layers in drawing order (spans marked to be baked first).
-    /// The context (window size, background) is part of what every picture shows.
+    /// The context (window size, background) is part of what every picture shows; <paramref name="placed"/>, where
+    /// the frame's items land, when known.
     /// </summary>
-    public ReadOnlySpan<LayerSpan> Next(FrameSignature frame, long context)
+    public ReadOnlySpan<LayerSpan> Next(FrameSignature frame, long context, IItemPlacement? placed = null)
     {
         if (context != _context) { Reset(); }
         _context = context;
+        _placed = placed;
         for (var slot = 0; slot < MaxLayers; slot++)
         {
             ref var span = ref _spans[slot];
@@ -77,6 +90,12 @@ internal sealed class StaticLayerPlan
         _previous.Clear();
         _beforePrevious.Clear();
     }
+
+    /// <summary>
+    /// The rectangles a slot's items cover, to composite its picture in; empty when not known (then the box round
+    /// what was baked is used).
+    /// </summary>
+    public ReadOnlySpan<PixelRect> Cover(int slot) => _covers[slot].AsSpan(0, _coverCounts[slot]);
 
     /// <summary>Marks a picture that could not be baked as gone.</summary>
     public void Drop(int slot) => _spans[slot] = default;
@@ -122,6 +141,7 @@ internal sealed class StaticLayerPlan
             if (span.Length > 0 && span.Start >= start && span.End <= end) { covered += span.Length; }
         }
         if (end - start - covered < MinItems) { return; }
+        if (!Pays(start, end)) { return; }
         if (covered > 0)
         {
             for (var i = start; i < end; i++)
@@ -136,8 +156,54 @@ internal sealed class StaticLayerPlan
         if (FreeSlot() is var free and >= 0)
         {
             _spans[free] = new LayerSpan(free, start, end, Key(frame, start, end), Bake: true);
+            var rects = _placed == null ? [] : _measure.Rects;
+            rects.CopyTo(_covers[free]);
+            _coverCounts[free] = Disjoint(_covers[free].AsSpan(0, rects.Length));
             Bakes++;
         }
+    }
+
+    /// <summary>Merges rectangles that overlap until none do, so a picture composited in each is blended once a pixel.</summary>
+    private static int Disjoint(Span<PixelRect> rects)
+    {
+        var count = rects.Length;
+        for (var i = 0; i < count; i++)
+        {
+            for (var j = i + 1; j < count; j++)
+            {
+                if (!Overlap(rects[i], rects[j])) { continue; }
+                rects[i] = rects[i].Union(rects[j]);
+                rects[j] = rects[--count];
+                j = i;
+            }
+        }
+        return count;
+    }
+
+    private static bool Overlap(PixelRect a, PixelRect b) => a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
+
+    /// <summary>
+    /// Whether the run's items overlap enough for a picture to save more than it costs; measures the rectangles
+    /// they cover on the way. A picture of a run starting the frame is composited over the whole area.
+    /// </summary>
+    private bool Pays(int start, int end)
+    {
+        if (_placed is not { } placed) { return true; }
+        _measure.Reset(placed.Limits);
+        double filled = 0;
+        for (var i = start; i < end; i++)
+        {
+            var (min, max) = placed.Bounds(i);
+            if (!(min.X < max.X && min.Y < max.Y)) { continue; }
+            filled += (double)(max.X - min.X) * (max.Y - min.Y);
+            _measure.Add(min, max);
+        }
+        if (start == 0 || _measure.Full)
+        {
+            _measure.Reset(placed.Limits);
+            return filled >= MinOverdraw * placed.Limits.Area;
+        }
+        return filled >= MinOverdraw * _measure.Area;
     }
 
     private int FreeSlot()
@@ -163,4 +229,12 @@ internal sealed class StaticLayerPlan
 internal readonly record struct LayerSpan(int Slot, int Start, int End, long Key, bool Bake)
 {
     public int Length => End - Start;
+}
+
+/// <summary>Where the items of the frame being drawn land, in framebuffer pixels, and the area they are kept inside.</summary>
+internal interface IItemPlacement
+{
+    (System.Numerics.Vector2 Min, System.Numerics.Vector2 Max) Bounds(int index);
+
+    PixelRect Limits { get; }
 }

@@ -28,6 +28,11 @@ internal sealed unsafe class TextureCache : IDisposable
     private readonly List<Sprite> _stale = [];
     private byte[] _scratch = [];
 
+    /// <summary>The ids of the textures whose every texel is opaque, which the quad batch draws without blending.</summary>
+    private readonly HashSet<uint> _opaque;
+
+    public TextureCache(HashSet<uint> opaque) => _opaque = opaque;
+
     public int Count => _entries.Count;
 
     /// <summary>Bytes of texture memory the held textures take (four a pixel), for the statistics.</summary>
@@ -86,6 +91,7 @@ internal sealed unsafe class TextureCache : IDisposable
         }
         foreach (var sprite in _stale)
         {
+            _opaque.Remove(_entries[sprite].Texture.Id);
             Raylib.UnloadTexture(_entries[sprite].Texture);
             _entries.Remove(sprite);
         }
@@ -100,6 +106,7 @@ internal sealed unsafe class TextureCache : IDisposable
         if (id == 0) { return texture; }
         Fill(id, pixels, width, height);
         Configure(ref texture);
+        NoteOpacity(id, pixels);
         return texture;
     }
 
@@ -109,11 +116,13 @@ internal sealed unsafe class TextureCache : IDisposable
         if (texture.Width == sprite.Width && texture.Height == sprite.Height)
         {
             Fill(texture.Id, sprite.Pixels, texture.Width, texture.Height);
+            NoteOpacity(texture.Id, sprite.Pixels);
             if (texture.Mipmaps > 1) { Raylib.GenTextureMipmaps(ref texture); }
             entry.Texture = texture;
         }
         else
         {
+            _opaque.Remove(texture.Id);
             Raylib.UnloadTexture(texture);
             entry.Texture = Upload(sprite.Pixels, sprite.Width, sprite.Height);
         }
@@ -157,6 +166,22 @@ internal sealed unsafe class TextureCache : IDisposable
         }
     }
 
+    private void NoteOpacity(uint id, ReadOnlySpan<Color32> pixels)
+    {
+        if (IsOpaque(pixels)) { _opaque.Add(id); }
+        else { _opaque.Remove(id); }
+    }
+
+    /// <summary>Whether every pixel is fully opaque (so is anything bilinear sampling makes of them).</summary>
+    public static bool IsOpaque(ReadOnlySpan<Color32> pixels)
+    {
+        foreach (var c in pixels)
+        {
+            if (c.A != 255) { return false; }
+        }
+        return pixels.Length > 0;
+    }
+
     private static void Premultiply(ReadOnlySpan<Color32> pixels, byte[] bytes)
     {
         for (var i = 0; i < pixels.Length; i++)
@@ -170,11 +195,15 @@ internal sealed unsafe class TextureCache : IDisposable
         }
     }
 
-    public void Dispose()
+    /// <summary>Frees every texture; those still wanted are uploaded again when next drawn.</summary>
+    public void Clear()
     {
         foreach (var entry in _entries.Values) { Raylib.UnloadTexture(entry.Texture); }
         _entries.Clear();
+        _opaque.Clear();
     }
+
+    public void Dispose() => Clear();
 
     private sealed class Entry
     {

@@ -77,6 +77,16 @@ internal sealed unsafe class FontAtlas : IGlyphSource, IDisposable
         return new FontAtlas(texture, font.BaseSize, codes, metrics);
     }
 
+    /// <summary>A tiny texture made as an atlas's is (grey and alpha, premultiplied, filtered so), to warm the rasterizer with.</summary>
+    internal static Texture2D GreyAlphaTexture()
+    {
+        var image = Raylib.GenImageColor(2, 2, new Color(255, 255, 255, 0));
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedGrayAlpha);
+        var texture = Upload(ref image);
+        Raylib.UnloadImage(image);
+        return texture;
+    }
+
     private static Texture2D Upload(ref Image image)
     {
         Premultiply(ref image);

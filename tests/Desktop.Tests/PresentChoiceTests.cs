@@ -1,0 +1,29 @@
+using System.Numerics;
+using HexPop.Desktop.Rendering;
+
+namespace HexPop.Desktop.Tests;
+
+public class PresentChoiceTests
+{
+    private static readonly PixelRect Window = new(0, 0, 540, 960);
+
+    [Theory]
+    // What changed, and nothing at all for a frame that changed nothing, even on the frame due a whole copy.
+    [InlineData("box", false, 7, "9,19 12x12")]
+    [InlineData("none", false, 7, "")]
+    [InlineData("none", false, 30, "")]
+    // The whole window for a repaint, after a whole redraw, and now and then while things change.
+    [InlineData("none", true, 7, "0,0 540x960")]
+    [InlineData("full", false, 7, "0,0 540x960")]
+    [InlineData("box", false, 30, "0,0 540x960")]
+    public void A_frame_copies_what_it_changed_to_the_window(string change, bool repaint, long frame, string shown)
+    {
+        var region = new DirtyRegion();
+        region.Reset(Window);
+        if (change == "box") { region.Add(new Vector2(10, 20), new Vector2(20, 30)); }
+        if (change == "full") { region.MarkFull(); }
+        var into = new List<PixelRect> { new(1, 1, 1, 1) };
+        PresentChoice.Choose(region, repaint, frame, Window, into);
+        Assert.Equal(shown, string.Join(" ", into.Select(r => $"{r.X},{r.Y} {r.Width}x{r.Height}")));
+    }
+}
