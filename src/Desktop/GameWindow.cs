@@ -53,8 +53,7 @@ internal sealed unsafe class GameWindow : IDisposable
 
     /// <summary>
     /// Makes the window and its GL context on a connected display, hidden until <see cref="Show"/> (so it can be made
-    /// before the record says at which size to show it), and has the rasterizer ready for the first frame; null with
-    /// a reason when it cannot be made there.
+    /// before the record says at which size to show it); null with a reason when it cannot be made there.
     /// </summary>
     public static GameWindow? Create(DisplayProbe display, int width, int height, out string? error)
     {
@@ -72,8 +71,6 @@ internal sealed unsafe class GameWindow : IDisposable
         GraphicsRenderer.Detect();
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
-        RasterizerWarmUp.Run();
-        StartupTrace.Mark("rasterizer warmed up");
         return new GameWindow(display) { _made = (width, height) };
     }
 

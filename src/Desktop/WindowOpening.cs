@@ -96,6 +96,8 @@ internal sealed class WindowOpening
         var display = GameWindow.Connect(out _error);
         // Made hidden at the command line's size while the record is read; shown at the record's.
         _window = display == null ? null : GameWindow.Create(display, _made.Width, _made.Height, out _error);
+        // Time to spare until the record is read goes to the rasterizer's first shaders.
+        if (_window != null) { RasterizerWarmUp.Run(() => _asked.IsSet); }
         _asked.Wait();
         if (_window == null) { return; }
         _window.Show(_options!);
