@@ -4,7 +4,8 @@ namespace HexPop.Desktop;
 
 /// <summary>
 /// With <c>HEXPOP_STARTUP_TRACE</c> set, prints how long after the process started each step of start-up ended, and
-/// how much of that the JIT compiler took, so the path to the first frame can be measured step by step.
+/// how long the thread that ended it spent in the JIT compiler, so the path to the first frame can be measured step by
+/// step.
 /// </summary>
 internal static class StartupTrace
 {
@@ -20,7 +21,7 @@ internal static class StartupTrace
         Console.Error.WriteLine($"startup: {elapsed,6:0} ms {step} (JIT on this thread {jit:0} ms, {System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true)} methods)");
     }
 
-    /// <summary>Marks the end of the first frame, once.</summary>
+    /// <summary>Marks a step of the host's loop the first time it is reached.</summary>
     public static void FirstFrame(string step)
     {
         if (_firstFrameDone) { return; }
