@@ -90,9 +90,13 @@ internal sealed class RaylibHost : IHost
                 _settling.Changed(frames);
                 _stats?.SceneChanged();
             }
-            // What the last scene left and what starting this one threw away go before this frame's art is uploaded,
-            // so the peak never holds them and the new textures at once.
-            else if (_settling.Started(frames)) { CompactHeap(); }
+            // What the last scene left (its textures too: a map's are 13 MB) and what starting this one threw away go
+            // before this frame's art is uploaded, so the peak never holds them and the new scene's at once.
+            else if (_settling.Started(frames))
+            {
+                _renderer.Textures.Clear();
+                CompactHeap();
+            }
             StartupTrace.FirstFrame("first update");
             var updated = clock.Elapsed.TotalSeconds;
             var list = Runtime.Drawing.DrawList;

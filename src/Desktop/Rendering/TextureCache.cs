@@ -195,12 +195,15 @@ internal sealed unsafe class TextureCache : IDisposable
         }
     }
 
-    public void Dispose()
+    /// <summary>Frees every texture; those still wanted are uploaded again when next drawn.</summary>
+    public void Clear()
     {
         foreach (var entry in _entries.Values) { Raylib.UnloadTexture(entry.Texture); }
         _entries.Clear();
         _opaque.Clear();
     }
+
+    public void Dispose() => Clear();
 
     private sealed class Entry
     {

@@ -105,7 +105,10 @@ public static class ScreenArt
         return sprite;
     }
 
-    /// <summary>A soft sunburst, white so the screen can tint it; turned slowly behind the stars it reads as glory.</summary>
+    /// <summary>
+    /// A soft sunburst, white so the screen can tint it; turned slowly behind the stars it reads as glory. It fades out
+    /// by the edge of its circle, so it can be drawn as a round picture.
+    /// </summary>
     private static Sprite MakeRays()
     {
         const int s = 256;

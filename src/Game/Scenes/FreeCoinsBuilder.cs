@@ -36,8 +36,7 @@ public static class FreeCoinsBuilder
         var shake = face.GameObject.AddComponent<Animator>();
         shake.AddState(RewardClips.Icon());
         face.GameObject.AddComponent<PlayOnEnable>().State = RewardClips.IconShake;
-        glow.AddComponent<Animator>().AddState(ScreenClips.Rays());
-        glow.AddComponent<PlayOnEnable>().State = ScreenClips.RaysSpin;
+        // The glow is soft and round: turning it would show nothing, and only keep the map from ever standing still.
         return rect.GameObject.AddComponent(new FreeCoin { button = button, backLight = glow, shackeAni = shake });
     }
 
@@ -54,6 +53,7 @@ public static class FreeCoinsBuilder
         var gifts = MapUi.Rect(rt, "GiftGroup", panel, new Vector2(0, 110), new Vector2(760, 420));
         var rays = MapUi.Picture(rt, "Rays", gifts, ScreenArt.Rays, new Vector2(0, 60), new Vector2(520, 520));
         rays.Color = Palette.StarYellow.WithAlpha(0.6f);
+        rays.Round = true;
         rays.GameObject.AddComponent<Animator>().AddState(ScreenClips.Rays());
         rays.GameObject.AddComponent<PlayOnEnable>().State = ScreenClips.RaysSpin;
         var gift = MapUi.Picture(rt, "Gift_Shake", gifts, RewardArt.FreeCoinIcon, new Vector2(0, 60), new Vector2(300, 300));

@@ -123,6 +123,7 @@ public static class LuckyTurntableBuilder
         MapUi.Ribbon(rt, panel, ResultTitle);
         var rays = MapUi.Picture(rt, "Rays", panel, ScreenArt.Rays, new Vector2(0, 150), new Vector2(620, 620));
         rays.Color = Palette.StarYellow.WithAlpha(0.8f);
+        rays.Round = true;
         rays.GameObject.AddComponent<Animator>().AddState(ScreenClips.Rays());
         rays.GameObject.AddComponent<PlayOnEnable>().State = ScreenClips.RaysSpin;
         var item = MapUi.Picture(rt, "ImageItemIcon", panel, RewardArt.CoinPile, new Vector2(0, 160), new Vector2(260, 260));

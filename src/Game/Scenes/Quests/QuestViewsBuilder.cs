@@ -68,6 +68,7 @@ public static class QuestViewsBuilder
         MapUi.Ribbon(rt, panel, GetTitle);
         var rays = MapUi.Picture(rt, "Rays", panel, ScreenArt.Rays, new Vector2(0, 110), new Vector2(720, 720));
         rays.Color = Palette.StarYellow.WithAlpha(0.35f);
+        rays.Round = true;
         rays.GameObject.AddComponent<Animator>().AddState(ScreenClips.Rays());
         rays.GameObject.AddComponent<PlayOnEnable>().State = ScreenClips.RaysSpin;
         MapUi.Label(rt, "Message", panel, "Your reward:", 50, new Vector2(0, 290), new Vector2(700, 90), Ink, Color.Clear);

@@ -30,6 +30,7 @@ public static class ExcitationViewBuilder
 
         var rays = MapUi.Picture(rt, "Rays", panel, ScreenArt.Rays, new Vector2(0, 170), new Vector2(640, 640));
         rays.Color = Palette.StarYellow.WithAlpha(0.4f);
+        rays.Round = true;
         rays.GameObject.AddComponent<Animator>().AddState(ScreenClips.Rays());
         rays.GameObject.AddComponent<PlayOnEnable>().State = ScreenClips.RaysSpin;
         for (var i = 0; i < Props.Length; i++)
