@@ -14,9 +14,6 @@ internal sealed partial class DisplayProbe : IDisposable
 
     private DisplayProbe(IntPtr connection) => _connection = connection;
 
-    /// <summary>The X connection; zero where windows are not X11's.</summary>
-    public IntPtr Connection => _connection;
-
     /// <summary>A held connection to the display (DISPLAY's unless named), or null with the reason no window can be opened.</summary>
     public static DisplayProbe? Connect(out string? reason, string? name = null)
     {

@@ -37,10 +37,7 @@ internal sealed unsafe class GameWindow : IDisposable
         return window;
     }
 
-    /// <summary>
-    /// Connects to the display, and has the GL driver loaded for it, which is most of the cost of the first window;
-    /// null with a reason when there is no display.
-    /// </summary>
+    /// <summary>Connects to the display; null with a reason when there is none.</summary>
     public static DisplayProbe? Connect(out string? error)
     {
         var display = DisplayProbe.Connect(out var reason);
@@ -49,16 +46,14 @@ internal sealed unsafe class GameWindow : IDisposable
             error = $"{reason}: the game needs a graphical display (on a server, run it under xvfb-run)";
             return null;
         }
-        GlxContext.LoadDriver(display.Connection);
-        StartupTrace.Mark("display connected, GL driver loaded");
+        StartupTrace.Mark("display connected");
         error = null;
         return display;
     }
 
     /// <summary>
     /// Makes the window and its GL context on a connected display, hidden until <see cref="Show"/> (so it can be made
-    /// before the record says at which size to show it), and has the rasterizer ready for the first frame; null with
-    /// a reason when it cannot be made there.
+    /// before the record says at which size to show it); null with a reason when it cannot be made there.
     /// </summary>
     public static GameWindow? Create(DisplayProbe display, int width, int height, out string? error)
     {
@@ -76,8 +71,6 @@ internal sealed unsafe class GameWindow : IDisposable
         GraphicsRenderer.Detect();
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
-        RasterizerWarmUp.Run();
-        StartupTrace.Mark("rasterizer warmed up");
         return new GameWindow(display) { _made = (width, height) };
     }
 

@@ -47,7 +47,7 @@ public static class Program
         // (from the cache, or are synthesized) while the record is read.
         var opening = WindowOpening.Begin(options, RaylibAudioOutput.Open);
         var scene = options.Scene ?? SceneCatalog.DefaultScene;
-        var art = FirstSceneArt.Begin(scene);
+        var art = FirstSceneArt.Begin(scene, CacheFolder.Path);
         var systemFonts = Task.Run(FontLocator.Find);
         var sounds = Task.Run(() => AudioDictionary.FromCache(CacheFolder.Path));
         var dataDirectory = DataDirectoryLocator.Locate(null, Environment.CurrentDirectory, AppContext.BaseDirectory);
@@ -57,7 +57,7 @@ public static class Program
         using var record = PlayerRecordFile.Open(PlayerDataFolder.Path);
         if (record.Problem != null) { Console.Error.WriteLine($"HexPop: {record.Problem}"); }
         StartupTrace.Mark("record");
-        var audio = opening.Audio.Result;
+        var audio = new AudioOutputUnderWay(opening.Audio);
         // The window opens on its own thread while the first scene is built here, and the fonts are rasterised for
         // the window's expected size on the thread pool.
         var windowOptions = WindowMemory.Apply(options, record.Prefs);
@@ -112,7 +112,7 @@ public static class Program
         finally
         {
             GameBoot.Stop();
-            (audio as IDisposable)?.Dispose();
+            audio.Dispose();
         }
     }
 

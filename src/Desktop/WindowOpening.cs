@@ -1,3 +1,4 @@
+using HexPop.Desktop.Audio;
 using HexPop.Desktop.Rendering;
 using HexPop.Engine.Audio;
 
@@ -5,16 +6,16 @@ namespace HexPop.Desktop;
 
 /// <summary>
 /// Opens the window on a thread of its own while the main thread reads the record and builds the first scene: the
-/// display connection, the GL driver, the context and the first buffers take a fifth of a second that need not hold
-/// anything else up. The thread connects and loads the driver at once, then waits for the window's size and mode
-/// (<see cref="Open"/>, known once the record is read). <see cref="Finish"/> waits for the window and moves the GL
-/// context to the calling thread, which draws from then on. Where the context cannot move, the window opens in
-/// <see cref="Finish"/> instead.
+/// display connection, the GL driver and the context take a fifth of a second that need not hold anything else up.
+/// The thread makes the window hidden at once, then waits for the size and mode to show it with (<see cref="Open"/>,
+/// known once the record is read). <see cref="Finish"/> waits for the window and moves the GL context to the calling
+/// thread, which draws from then on. Where the context cannot move, the window opens in <see cref="Finish"/> instead.
 /// </summary>
 internal sealed class WindowOpening
 {
     private readonly Thread? _thread;
     private readonly ManualResetEventSlim _asked = new();
+    private readonly ManualResetEventSlim _ready = new();
     private DesktopOptions? _options;
     private GameWindow? _window;
     private GlxContext? _context;
@@ -39,8 +40,9 @@ internal sealed class WindowOpening
 
     /// <summary>
     /// Begins with the command line's settings: the record may still change the window's size and mode. The audio
-    /// device opens on the same thread before the window is made: opening it quiets Raylib's log and standard error for
-    /// a moment, which must not overlap the window's own reports.
+    /// device opens on the same thread once the window is open, as the first frame is drawn: opening it quiets Raylib's
+    /// log and standard error for a moment, which must not overlap the window's own reports, and the game waits for it
+    /// only at its first sound (<see cref="AudioOutputUnderWay"/>).
     /// </summary>
     public static WindowOpening Begin(DesktopOptions commandLine, Func<IAudioOutput> openAudio) =>
         new(commandLine, openAudio, GlxContext.Supported);
@@ -60,7 +62,7 @@ internal sealed class WindowOpening
     {
         var options = _options ?? throw new InvalidOperationException("the window's settings come first");
         if (_thread == null) { return GameWindow.Open(options, out error); }
-        _thread.Join();
+        _ready.Wait();
         if (_window != null && _context != null && _context.Acquire())
         {
             error = null;
@@ -78,10 +80,24 @@ internal sealed class WindowOpening
 
     private void Run()
     {
-        var display = GameWindow.Connect(out _error);
+        try
+        {
+            OpenWindow();
+        }
+        finally
+        {
+            _ready.Set();
+        }
         _audio.SetResult(_openAudio());
+    }
+
+    private void OpenWindow()
+    {
+        var display = GameWindow.Connect(out _error);
         // Made hidden at the command line's size while the record is read; shown at the record's.
         _window = display == null ? null : GameWindow.Create(display, _made.Width, _made.Height, out _error);
+        // Time to spare until the record is read goes to the rasterizer's first shaders.
+        if (_window != null) { RasterizerWarmUp.Run(() => _asked.IsSet); }
         _asked.Wait();
         if (_window == null) { return; }
         _window.Show(_options!);

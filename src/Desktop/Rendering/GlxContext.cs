@@ -42,22 +42,6 @@ internal sealed partial class GlxContext
         }
     }
 
-    /// <summary>
-    /// Has GLX load the GL driver for a display connection (asking for its extensions does), so that the window's
-    /// context, made on another connection, finds the driver's libraries loaded and initialised.
-    /// </summary>
-    public static void LoadDriver(nint display)
-    {
-        if (display == 0 || !Supported) { return; }
-        try
-        {
-            glXQueryExtensionsString(display, XDefaultScreen(display));
-        }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
-        {
-        }
-    }
-
     /// <summary>Makes the context current on the calling thread; false when GLX refuses.</summary>
     public bool Acquire() => glXMakeCurrent(_display, _drawable, _context) != 0;
 
@@ -69,12 +53,6 @@ internal sealed partial class GlxContext
 
     [LibraryImport("libGL.so.1")]
     private static partial nuint glXGetCurrentDrawable();
-
-    [LibraryImport("libGL.so.1")]
-    private static partial nint glXQueryExtensionsString(nint display, int screen);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XDefaultScreen(nint display);
 
     [LibraryImport("libGL.so.1")]
     private static partial int glXMakeCurrent(nint display, nuint drawable, nint context);

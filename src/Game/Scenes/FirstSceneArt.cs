@@ -31,17 +31,33 @@ public static class FirstSceneArt
     /// </summary>
     private const int Painters = 3;
 
-    /// <summary>
-    /// Starts painting the art of a scene (even the list is made on the thread pool: it loads the art's types);
-    /// <see cref="HandTo"/> gives the pictures to the runtime's store.
-    /// </summary>
-    public static Task<IReadOnlyList<(string Name, Task<Sprite?> Painting)>> Begin(string scene) => Task.Run(() => Paint(scene));
+    /// <summary>The pictures under way, and the end of keeping them in the cache (for tests to wait on).</summary>
+    public sealed record Paintings(IReadOnlyList<(string Name, Task<Sprite?> Painting)> Pictures, Task Stored);
 
-    private static IReadOnlyList<(string Name, Task<Sprite?> Painting)> Paint(string scene)
+    /// <summary>
+    /// Starts making the art of a scene, from the art cache in <paramref name="cacheFolder"/> when it holds this
+    /// build's pictures, else by painting them (and then keeping them there); all on the thread pool, even the list
+    /// (it loads the art's types). <see cref="HandTo"/> gives the pictures to the runtime's store.
+    /// </summary>
+    public static Task<Paintings> Begin(string scene, string? cacheFolder) => Task.Run(() => Start(scene, cacheFolder));
+
+    public static void HandTo(ResourceStore store, Task<Paintings> paintings)
+    {
+        foreach (var (name, painting) in paintings.GetAwaiter().GetResult().Pictures) { store.AddSpriteUnderWay(name, painting); }
+    }
+
+    private static Paintings Start(string scene, string? cacheFolder)
     {
         var names = For(scene);
+        if (cacheFolder != null && ArtCache.TryRead(Path.Combine(cacheFolder, ArtCache.FileName(scene)), names) is { } cached)
+        {
+            return new Paintings([.. names.Select((name, i) => (name, Task.FromResult<Sprite?>(cached[i])))], Task.CompletedTask);
+        }
         var paintings = names.Select(_ => new TaskCompletionSource<Sprite?>(TaskCreationOptions.RunContinuationsAsynchronously)).ToArray();
+        var pictures = new ArtCache.Picture?[names.Count];
+        var stored = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         var next = -1;
+        var left = names.Count;
         for (var p = 0; p < Math.Min(Painters, names.Count); p++)
         {
             Task.Run(() =>
@@ -49,15 +65,29 @@ public static class FirstSceneArt
                 // Each painter takes the next picture in order, so the slowest, listed first, start first.
                 for (var i = Interlocked.Increment(ref next); i < names.Count; i = Interlocked.Increment(ref next))
                 {
-                    paintings[i].SetResult(GameSprites.Make(names[i]));
+                    Paint(names[i], paintings[i], out pictures[i]);
+                    if (Interlocked.Decrement(ref left) > 0) { continue; }
+                    if (cacheFolder != null && pictures.All(picture => picture != null)) { ArtCache.TryWrite(cacheFolder, scene, pictures!); }
+                    stored.SetResult();
                 }
             });
         }
-        return [.. names.Select((name, i) => (name, paintings[i].Task))];
+        return new Paintings([.. names.Select((name, i) => (name, paintings[i].Task))], stored.Task);
     }
 
-    public static void HandTo(ResourceStore store, Task<IReadOnlyList<(string Name, Task<Sprite?> Painting)>> paintings)
+    /// <summary>Paints one picture; a painter that fails hands the failure on, so no one waits for the picture forever.</summary>
+    private static void Paint(string name, TaskCompletionSource<Sprite?> painting, out ArtCache.Picture? picture)
     {
-        foreach (var (name, painting) in paintings.GetAwaiter().GetResult()) { store.AddSpriteUnderWay(name, painting); }
+        picture = null;
+        try
+        {
+            var sprite = GameSprites.Make(name);
+            if (sprite != null) { picture = ArtCache.Picture.Of(sprite); }
+            painting.SetResult(sprite);
+        }
+        catch (Exception e)
+        {
+            painting.SetException(e);
+        }
     }
 }

@@ -34,7 +34,7 @@ public sealed class FirstSceneArtTests
                 paintedOnTheWay.Add(name);
                 return null;
             });
-            FirstSceneArt.HandTo(rt.Resources, FirstSceneArt.Begin(StartScene.Name));
+            FirstSceneArt.HandTo(rt.Resources, FirstSceneArt.Begin(StartScene.Name, null));
             SceneCatalog.Register(rt, RecordingAudioOutput.NamedClips());
             RecordNoticeBuilder.Create(rt, prefs, null);
             rt.Scenes.LoadSceneNow(StartScene.Name);
