@@ -72,10 +72,17 @@ public sealed class LuckyWheelTests
         Assert.True(clock.Icon!.GameObject.ActiveSelf);
         Assert.True(clock.Icon.TextSpin!.GameObject.ActiveSelf);
 
-        // Idle, it turns clockwise at 20 degrees a second.
+        // Idle, it turns clockwise at 20 degrees a second, shown anew about 8 times a second (a few times in half of one).
         var before = wheel.TableAngle;
-        map.Host.RunSeconds(0.5f);
+        var shown = new HashSet<float>();
+        for (var frame = 0; frame < 72; frame++)
+        {
+            map.Host.Step();
+            shown.Add(wheel.Table!.LocalRotation);
+        }
         Assert.Equal(10f, (before - wheel.TableAngle + 360f) % 360f, 0);
+        Assert.InRange(shown.Count, 3, 5);
+        Assert.Equal(wheel.TableAngle, wheel.Table!.LocalRotation, LuckyTurntable.IdleSpeed * LuckyTurntable.IdleShowInterval);
 
         map.Tap(wheel.DrawButton!);
         Assert.True(wheel._IsDrawing);

@@ -18,6 +18,13 @@ namespace HexPop.Rewards.LuckyWheel;
 public sealed class LuckyTurntable : ScreenView, IMapPopup
 {
     public const float IdleSpeed = 20f;
+
+    /// <summary>
+    /// The slow idle turn is shown anew at most this often: every other frame of the window's resting pace (7.5 a
+    /// second), which a turn this slow does not need more of, while the frames between draw nothing. A spin is shown
+    /// every frame.
+    /// </summary>
+    public const float IdleShowInterval = 0.12f;
     public const float CloseAfterStop = 0.85f;
     public const float MinMaxSpeed = 450f;
     public const float MaxMaxSpeed = 650f;
@@ -41,6 +48,9 @@ public sealed class LuckyTurntable : ScreenView, IMapPopup
 
     private readonly TurntableSpin _spin = new();
     private int _AwardThisTime = -1;
+
+    /// <summary>Seconds of idle turn since the disc was last shown at its angle.</summary>
+    private float _idleUnshown;
 
     /// <summary>The spin's state.</summary>
     public TurntableSpin Spin => _spin;
@@ -130,6 +140,9 @@ public sealed class LuckyTurntable : ScreenView, IMapPopup
         if (!IsClosing && CanDraw)
         {
             _spin.SetAngle(_spin.Angle - IdleSpeed * dt);
+            _idleUnshown += dt;
+            if (_idleUnshown < IdleShowInterval) { return; }
+            _idleUnshown = 0;
             ShowAngle();
         }
     }
