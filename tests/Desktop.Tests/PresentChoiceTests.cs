@@ -26,4 +26,12 @@ public class PresentChoiceTests
         PresentChoice.Choose(region, repaint, frame, Window, into);
         Assert.Equal(shown, string.Join(" ", into.Select(r => $"{r.X},{r.Y} {r.Width}x{r.Height}")));
     }
+
+    [Theory]
+    [InlineData(0, 0, false)]      // the first frame: nothing shown yet
+    [InlineData(540, 960, false)]
+    [InlineData(1280, 1024, true)] // gone fullscreen
+    [InlineData(540, 800, true)]
+    public void A_frame_after_the_window_changed_size_is_swapped(int shownWidth, int shownHeight, bool swaps) =>
+        Assert.Equal(swaps, PresentChoice.MustSwap(new PixelRect(0, 0, shownWidth, shownHeight), Window));
 }

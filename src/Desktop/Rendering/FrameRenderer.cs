@@ -31,7 +31,8 @@ internal sealed class FrameRenderer : IDisposable, IItemMeasure
     private readonly FramebufferTarget _kept = new();
     private readonly RedrawPlan _redraw = new();
     private readonly List<PixelRect> _toShow = new(DirtyRegion.MaxRects);
-    private int _shownHeight;
+    private PixelRect _shown;
+    private bool _swapOnce;
 
     /// <summary>The frame being drawn, for measuring its items.</summary>
     private (DrawList List, FrameSignature Signature, FrameTransforms Transforms) _frame;
@@ -142,8 +143,12 @@ internal sealed class FrameRenderer : IDisposable, IItemMeasure
         var window = new RenderArea(area.FramebufferWidth, area.FramebufferHeight, 0, 0, area.FramebufferWidth, area.FramebufferHeight);
         if (byCopy)
         {
-            PresentChoice.Choose(region, repaint, _context.Frame, new PixelRect(0, 0, window.Width, window.Height), _toShow);
-            _shownHeight = window.Height;
+            var whole = new PixelRect(0, 0, window.Width, window.Height);
+            PresentChoice.Choose(region, repaint, _context.Frame, whole, _toShow);
+            // A resized window is swapped once, and the swap leaves the back buffer to be drawn whole again.
+            _swapOnce = PresentChoice.MustSwap(_shown, whole);
+            if (_swapOnce) { _redraw.Invalidate(); }
+            _shown = whole;
         }
         else
         {
@@ -177,7 +182,8 @@ internal sealed class FrameRenderer : IDisposable, IItemMeasure
     private void Present()
     {
         Rlgl.DrawRenderBatchActive();
-        foreach (var rect in _toShow) { BackBufferCopy.Copy(rect, _shownHeight); }
+        if (_swapOnce) { Raylib.SwapScreenBuffer(); }
+        else { foreach (var rect in _toShow) { BackBufferCopy.Copy(rect, _shown.Height); } }
         _toShow.Clear();
     }
 

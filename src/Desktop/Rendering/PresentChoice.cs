@@ -11,6 +11,14 @@ internal static class PresentChoice
     /// <summary>Drawn frames between copies of the whole back buffer to the window.</summary>
     public const int WholeCopyInterval = 30;
 
+    /// <summary>
+    /// Whether a frame must be swapped rather than copied: the software rasterizer takes a new window size only at
+    /// a swap, and the X server refuses a copy at the new size out of buffers of the old one (the game closed on
+    /// that error when it went fullscreen). The first frame has nothing shown before it.
+    /// </summary>
+    public static bool MustSwap(PixelRect shown, PixelRect window) =>
+        !shown.IsEmpty && (shown.Width != window.Width || shown.Height != window.Height);
+
     public static void Choose(DirtyRegion region, bool repaint, long frame, PixelRect window, List<PixelRect> into)
     {
         into.Clear();
