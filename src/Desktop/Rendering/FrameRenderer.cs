@@ -90,6 +90,7 @@ internal sealed class FrameRenderer : IDisposable, IItemMeasure
     /// </remarks>
     public void Draw(DrawList list, RenderArea area, FrameSignature signature, bool repaint = false)
     {
+        _texts.BakePending();
         _context.Frame++;
         Batch.Count = 0;
         Batch.Filled = 0;
@@ -367,6 +368,7 @@ internal sealed class FrameRenderer : IDisposable, IItemMeasure
         Raylib.UnloadTexture(_softDot);
         foreach (var layer in _layers) { layer.Dispose(); }
         _kept.Dispose();
+        _texts.Dispose();
         Textures.Dispose();
     }
 }

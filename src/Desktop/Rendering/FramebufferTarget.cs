@@ -13,8 +13,15 @@ internal sealed class FramebufferTarget : IDisposable
 
     public uint TextureId => _target.Texture.Id;
 
+    public int Width => _target.Texture.Width;
+
+    public int Height => _target.Texture.Height;
+
     /// <summary>Makes the target the framebuffer's size; false when no render target could be made.</summary>
-    public bool Fit(int width, int height, out bool remade)
+    public bool Fit(int width, int height, out bool remade) => Fit(width, height, TextureFilter.Point, out remade);
+
+    /// <summary>The same, sampled with the given filter (smooth for a picture drawn turned or scaled).</summary>
+    public bool Fit(int width, int height, TextureFilter filter, out bool remade)
     {
         remade = false;
         if (_target.Id != 0 && _target.Texture.Width == width && _target.Texture.Height == height) { return true; }
@@ -22,7 +29,7 @@ internal sealed class FramebufferTarget : IDisposable
         remade = true;
         _target = LoadColourOnly(width, height);
         if (_target.Id == 0) { return false; }
-        Raylib.SetTextureFilter(_target.Texture, TextureFilter.Point);
+        Raylib.SetTextureFilter(_target.Texture, filter);
         return true;
     }
 

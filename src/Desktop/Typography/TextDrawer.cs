@@ -8,11 +8,19 @@ namespace HexPop.Desktop.Typography;
 
 /// <summary>
 /// Draws interface text from the font atlas: laid out once and kept until the text, its settings or its rectangle
-/// change; an outline is the text drawn around itself in the outline colour before the text.
+/// change; an outline is the text drawn around itself in the outline colour before the text. An outlined text that
+/// stays the same is drawn once into a picture of its box and the picture shown after that: a software rasterizer
+/// would otherwise shade the text's pixels once for each of the outline's copies every time its rectangle is redrawn.
 /// </summary>
-internal sealed class TextDrawer(DrawContext context, FontSet fonts, FontSet? display = null)
+internal sealed class TextDrawer(DrawContext context, FontSet fonts, FontSet? display = null) : IDisposable
 {
     private const int ForgetAfterFrames = 600;
+
+    /// <summary>Pictures not shown for this many frames are dropped.</summary>
+    private const int ForgetPictureAfterFrames = 300;
+
+    /// <summary>The pictures' bytes at most (a few dozen labels), so they never weigh on the process's memory.</summary>
+    public const long PictureCapBytes = 2L * 1024 * 1024;
 
     /// <summary>Caret width as a share of the font size.</summary>
     private const float CaretWidth = 0.07f;
@@ -22,8 +30,14 @@ internal sealed class TextDrawer(DrawContext context, FontSet fonts, FontSet? di
 
     private readonly Dictionary<UIText, CachedLayout> _cache = new(ReferenceEqualityComparer.Instance);
     private readonly List<UIText> _stale = [];
+    private readonly PictureCache<UIText, TextPictureKey> _pictureUse = new(PictureCapBytes);
+    private readonly List<UIText> _toBake = [];
+    private readonly List<UIText> _dropped = [];
 
     public int CachedCount => _cache.Count;
+
+    /// <summary>Bytes of the outlined texts' pictures kept, for the statistics.</summary>
+    public long PictureBytes => _pictureUse.Bytes;
 
     public void Draw(UIText text, in Matrix3x2 toFramebuffer, float alpha)
     {
@@ -38,18 +52,81 @@ internal sealed class TextDrawer(DrawContext context, FontSet fonts, FontSet? di
         var layout = Layout(text, rect, font);
         var scale = layout.FontSize / font.PixelSize;
         var origin = new Vector2(rect.XMin, rect.YMax);
-        if (outline.A > 0 && text.OutlineWidth > 0)
+        var outlined = outline.A > 0 && text.OutlineWidth > 0;
+        // Measuring keeps to the glyphs' own quads, so the boxes redrawn stay what they were.
+        if (outlined && caret < 0 && !context.Batch.MeasureOnly && layout.Glyphs.Count > 0)
         {
-            // Thick outlines on screen need more copies to stay round.
-            var pixels = text.OutlineWidth * MathF.Sqrt(MathF.Abs(toFramebuffer.GetDeterminant()));
-            var directions = pixels > 3f ? ThickOutlineDirections : OutlineDirections;
-            foreach (var d in directions)
+            var cached = _cache[text];
+            var key = TextPicture.KeyFor(layout, font, origin, text.OutlineWidth, Thick(text, toFramebuffer), toFramebuffer,
+                cached.Version, Premultiplied.From(text.DrawColor), Premultiplied.From(text.OutlineColor, color.A));
+            switch (_pictureUse.Ask(text, key, context.Frame))
             {
-                DrawGlyphs(layout, font, scale, origin + d * text.OutlineWidth, toFramebuffer, outline);
+                case PictureUse.Show when cached.Picture is { } picture:
+                    picture.Show(context.Batch, toFramebuffer, alpha);
+                    return;
+                case PictureUse.Bake:
+                    cached.PendingKey = key;
+                    _toBake.Add(text);
+                    break;
             }
         }
+        if (outlined) { DrawOutline(layout, font, scale, origin, text.OutlineWidth, Thick(text, toFramebuffer), toFramebuffer, outline); }
         if (fill.A > 0) { DrawGlyphs(layout, font, scale, origin, toFramebuffer, fill); }
         if (caret >= 0 && fill.A > 0) { DrawCaret(layout, caret, origin, toFramebuffer, fill); }
+    }
+
+    /// <summary>
+    /// Makes the pictures asked for while the last frame was drawn; called before a frame draws anything, as a picture
+    /// is drawn into its own render target.
+    /// </summary>
+    public void BakePending()
+    {
+        foreach (var text in _toBake)
+        {
+            if (!_cache.TryGetValue(text, out var cached) || cached.PendingKey is not { } key || cached.Font is not { } font) { continue; }
+            cached.PendingKey = null;
+            var picture = cached.Picture ??= new TextPicture();
+            var scale = cached.Layout.FontSize / font.PixelSize;
+            var made = picture.Bake(key, context.Batch, m =>
+            {
+                var (fill, outline) = (key.Fill, key.Outline);
+                DrawOutline(cached.Layout, font, scale, key.Origin, key.OutlineWidth, key.Thick, m, outline);
+                if (fill.A > 0) { DrawGlyphs(cached.Layout, font, scale, key.Origin, m, fill); }
+            });
+            if (!_pictureUse.Baked(text, key, made ? picture.Bytes : 0, context.Frame, _dropped) || !made)
+            {
+                picture.Dispose();
+                cached.Picture = null;
+            }
+            DropPictures();
+        }
+        _toBake.Clear();
+    }
+
+    private void DropPictures()
+    {
+        foreach (var text in _dropped)
+        {
+            if (_cache.TryGetValue(text, out var cached) && cached.Picture is { } picture)
+            {
+                picture.Dispose();
+                cached.Picture = null;
+            }
+        }
+        _dropped.Clear();
+    }
+
+    /// <summary>Thick outlines on screen need more copies to stay round.</summary>
+    private static bool Thick(UIText text, in Matrix3x2 toFramebuffer) =>
+        text.OutlineWidth * MathF.Sqrt(MathF.Abs(toFramebuffer.GetDeterminant())) > 3f;
+
+    private void DrawOutline(TextLayout layout, FontAtlas font, float scale, Vector2 origin, float width, bool thick, in Matrix3x2 m,
+        RlColor color)
+    {
+        foreach (var d in thick ? ThickOutlineDirections : OutlineDirections)
+        {
+            DrawGlyphs(layout, font, scale, origin + d * width, m, color);
+        }
     }
 
     /// <summary>Forgets layouts of texts not drawn for a while; cheap to call every frame.</summary>
@@ -60,8 +137,20 @@ internal sealed class TextDrawer(DrawContext context, FontSet fonts, FontSet? di
         {
             if (frame - cached.LastUsed > ForgetAfterFrames) { _stale.Add(text); }
         }
-        foreach (var text in _stale) { _cache.Remove(text); }
+        foreach (var text in _stale)
+        {
+            _cache[text].Picture?.Dispose();
+            _cache.Remove(text);
+        }
         _stale.Clear();
+        _pictureUse.ForgetUnused(frame - ForgetPictureAfterFrames, _dropped);
+        DropPictures();
+    }
+
+    public void Dispose()
+    {
+        foreach (var cached in _cache.Values) { cached.Picture?.Dispose(); }
+        _cache.Clear();
     }
 
     private TextLayout Layout(UIText text, Rect rect, FontAtlas font)
@@ -85,6 +174,7 @@ internal sealed class TextDrawer(DrawContext context, FontSet fonts, FontSet? di
             cached.Wrap = text.Wrap;
             cached.BestFit = text.BestFit;
             cached.Alignment = text.Alignment;
+            cached.Version++;
             cached.Layout.Build(text.Value, text.FontSize, text.LineSpacing, size, text.Wrap, text.BestFit, text.Alignment, font);
         }
         return cached.Layout;
@@ -155,5 +245,13 @@ internal sealed class TextDrawer(DrawContext context, FontSet fonts, FontSet? di
         public bool BestFit { get; set; }
         public Engine.UI.TextAnchor Alignment { get; set; }
         public long LastUsed { get; set; }
+
+        /// <summary>Counts the layout's rebuilds, so a picture of an older layout is never shown.</summary>
+        public int Version { get; set; }
+
+        public TextPicture? Picture { get; set; }
+
+        /// <summary>The picture to make before the next frame.</summary>
+        public TextPictureKey? PendingKey { get; set; }
     }
 }
