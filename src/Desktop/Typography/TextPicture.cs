@@ -36,6 +36,9 @@ internal sealed class TextPicture : IDisposable
 
     private readonly FramebufferTarget _target = new();
 
+    /// <summary>What the picture holds.</summary>
+    private TextPictureKey _key;
+
     public long Bytes => 4L * _target.Width * _target.Height;
 
     /// <summary>The key for a text drawn with the given matrix: its placement and the picture's size.</summary>
@@ -51,7 +54,8 @@ internal sealed class TextPicture : IDisposable
         }
         else
         {
-            var s = MathF.Sqrt(MathF.Abs(m.GetDeterminant()));
+            // The size on screen wavers in its last bits as the text turns; the picture is resampled anyway.
+            var s = MathF.Round(MathF.Sqrt(MathF.Abs(m.GetDeterminant())) * 1024f) / 1024f;
             placement = Matrix3x2.CreateScale(s, m.GetDeterminant() < 0 ? -s : s);
         }
         var (min, max) = LocalBox(layout, font, origin, outlineWidth);
@@ -69,6 +73,8 @@ internal sealed class TextPicture : IDisposable
     {
         Rlgl.DrawRenderBatchActive();
         var filter = key.Straight ? TextureFilter.Point : TextureFilter.Bilinear;
+        // A target of the same size is kept as it is, filter included.
+        if (_target.Width > 0 && key.Straight != _key.Straight) { _target.Dispose(); }
         if (!_target.Fit(key.Width, key.Height, filter, out _)) { return false; }
         _key = key;
         var (clip, count, filled) = (batch.Clip, batch.Count, batch.Filled);
@@ -83,8 +89,6 @@ internal sealed class TextPicture : IDisposable
         (batch.Clip, batch.Count, batch.Filled) = (clip, count, filled);
         return true;
     }
-
-    private TextPictureKey _key;
 
     /// <summary>Composites the picture where the text goes under the matrix it was keyed with, faded by alpha.</summary>
     public void Show(QuadBatch batch, in Matrix3x2 toFramebuffer, float alpha)
