@@ -36,9 +36,6 @@ internal sealed class TextDrawer(DrawContext context, FontSet fonts, FontSet? di
 
     public int CachedCount => _cache.Count;
 
-    /// <summary>Bytes of the outlined texts' pictures kept, for the statistics.</summary>
-    public long PictureBytes => _pictureUse.Bytes;
-
     public void Draw(UIText text, in Matrix3x2 toFramebuffer, float alpha)
     {
         var caret = text.CaretIndex;
@@ -93,7 +90,8 @@ internal sealed class TextDrawer(DrawContext context, FontSet fonts, FontSet? di
                 DrawOutline(cached.Layout, font, scale, key.Origin, key.OutlineWidth, key.Thick, m, outline);
                 if (fill.A > 0) { DrawGlyphs(cached.Layout, font, scale, key.Origin, m, fill); }
             });
-            if (!_pictureUse.Baked(text, key, made ? picture.Bytes : 0, context.Frame, _dropped) || !made)
+            // A picture that could not be made counts as none: the text is drawn as it is until it changes.
+            if (!_pictureUse.Baked(text, key, made ? picture.Bytes : 0, context.Frame, _dropped))
             {
                 picture.Dispose();
                 cached.Picture = null;
