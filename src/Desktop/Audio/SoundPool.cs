@@ -17,7 +17,7 @@ internal sealed unsafe class SoundPool : IDisposable
 
     public void Play(AudioClip clip, float volume)
     {
-        if (clip.FrameCount == 0) { return; }
+        if (clip.Samples.Length == 0) { return; }
         if (!_clips.TryGetValue(clip, out var voices))
         {
             voices = Load(clip);
