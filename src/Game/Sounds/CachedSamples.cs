@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using HexPop.Engine.Audio;
+using Microsoft.Win32.SafeHandles;
 
 namespace HexPop.Sounds;
 
@@ -10,6 +11,10 @@ namespace HexPop.Sounds;
 /// </summary>
 internal sealed class CachedSamples(FileStream file, long start, int length) : ISampleSource
 {
+    // The stream is kept with its handle: collecting it would close the file.
+    private readonly FileStream _file = file;
+    private readonly SafeFileHandle _handle = file.SafeFileHandle;
+
     public int Length { get; } = length;
 
     public int Read(int offset, Span<short> destination)
@@ -21,7 +26,7 @@ internal sealed class CachedSamples(FileStream file, long start, int length) : I
         {
             while (got < bytes.Length)
             {
-                var read = RandomAccess.Read(file.SafeFileHandle, bytes[got..], start + offset * 2L + got);
+                var read = RandomAccess.Read(_handle, bytes[got..], start + offset * 2L + got);
                 if (read == 0) { break; }
                 got += read;
             }

@@ -39,7 +39,8 @@ public static class SoundCache
         var keepOpen = false;
         try
         {
-            file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read | FileShare.Delete);
+            // Unbuffered, so the music's reads by position and the header's in order never meet in a buffer.
+            file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read | FileShare.Delete, bufferSize: 0);
             using var reader = new BinaryReader(file, Encoding.UTF8, leaveOpen: true);
             if (reader.ReadUInt32() != Magic) { return null; }
             var count = reader.ReadInt32();
