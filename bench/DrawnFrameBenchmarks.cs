@@ -96,6 +96,6 @@ public class DrawnFrameBenchmarks
     private sealed class OneRasterizerThread : ManualConfig
     {
         public OneRasterizerThread() =>
-            AddJob(Job.Default.WithEnvironmentVariables(new EnvironmentVariable("LP_NUM_THREADS", "1")));
+            AddJob(BenchJobs.Default.WithEnvironmentVariables(new EnvironmentVariable("LP_NUM_THREADS", "1")));
     }
 }

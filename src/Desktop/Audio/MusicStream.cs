@@ -7,17 +7,15 @@ namespace HexPop.Desktop.Audio;
 
 /// <summary>
 /// The music track, fed to the sound device from the clip's samples on the audio thread, so it never starves
-/// however slowly the game draws (the host drops to a few frames a second when idle). The callback Raylib calls
-/// cannot carry state, so the track being fed is held statically: there is one music stream per process.
+/// however slowly the game draws (the host drops to a few frames a second when idle). A streamed clip is read a
+/// device block at a time, so the track is never held whole. The callback Raylib calls cannot carry state, so the
+/// track being fed is held statically: there is one music stream per process.
 /// </summary>
 internal sealed unsafe class MusicStream : IDisposable
 {
     private static readonly Lock s_gate = new();
-    private static short[]? s_samples;
+    private static readonly MusicFeed s_feed = new();
     private static int s_channels = 1;
-    private static int s_position;
-    private static bool s_loop;
-    private static bool s_playing;
 
     private AudioStream _stream;
     private bool _loaded;
@@ -28,7 +26,7 @@ internal sealed unsafe class MusicStream : IDisposable
     {
         get
         {
-            lock (s_gate) { return s_playing; }
+            lock (s_gate) { return s_feed.IsPlaying; }
         }
     }
 
@@ -43,11 +41,8 @@ internal sealed unsafe class MusicStream : IDisposable
         }
         lock (s_gate)
         {
-            s_samples = clip.Samples;
+            s_feed.Start(clip, loop);
             s_channels = clip.Channels;
-            s_position = 0;
-            s_loop = loop;
-            s_playing = true;
         }
         Clip = clip;
         Raylib.SetAudioStreamVolume(_stream, volume);
@@ -71,8 +66,7 @@ internal sealed unsafe class MusicStream : IDisposable
     {
         lock (s_gate)
         {
-            s_playing = false;
-            s_samples = null;
+            s_feed.Stop();
         }
         Clip = null;
         if (_loaded) { Raylib.StopAudioStream(_stream); }
@@ -82,22 +76,7 @@ internal sealed unsafe class MusicStream : IDisposable
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void Fill(void* buffer, uint frames)
     {
-        lock (s_gate)
-        {
-            var output = new Span<short>(buffer, (int)frames * s_channels);
-            var written = 0;
-            while (written < output.Length && s_playing && s_samples is { Length: > 0 } samples)
-            {
-                var take = Math.Min(output.Length - written, samples.Length - s_position);
-                samples.AsSpan(s_position, take).CopyTo(output[written..]);
-                written += take;
-                s_position += take;
-                if (s_position < samples.Length) { continue; }
-                s_position = 0;
-                if (!s_loop) { s_playing = false; }
-            }
-            output[written..].Clear();
-        }
+        lock (s_gate) { s_feed.Fill(new Span<short>(buffer, (int)frames * s_channels)); }
     }
 
     private void Unload()

@@ -17,7 +17,8 @@ internal sealed unsafe class SoundPool : IDisposable
 
     public void Play(AudioClip clip, float volume)
     {
-        if (clip.FrameCount == 0) { return; }
+        // Effects are held clips; an empty one (or a streamed track) has nothing to load.
+        if (clip.Samples.Length == 0) { return; }
         if (!_clips.TryGetValue(clip, out var voices))
         {
             voices = Load(clip);

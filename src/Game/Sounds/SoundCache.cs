@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Collections.Frozen;
 using System.Runtime.InteropServices;
 using System.Text;
@@ -8,11 +9,14 @@ namespace HexPop.Sounds;
 /// <summary>
 /// The synthesized sounds kept on disk between runs, so a start reads them in milliseconds instead of rendering them
 /// for half a second. The file is named after the build of the game that rendered it; any other build, and any file
-/// that does not read back whole, renders afresh and replaces it. A cache that cannot be written only costs time.
+/// that does not read back whole with every clip's checksum, renders afresh and replaces it. The effects are read
+/// into memory; the music stays in the file and is read as it plays. A cache that cannot be written only costs time
+/// (and the music is then held).
 /// </summary>
 public static class SoundCache
 {
-    private const uint Magic = 0x31534850; // "PHS1"
+    private const uint Magic = 0x32534850; // "PHS2"
+    private const int CheckBlock = 32 * 1024;
 
     /// <summary>The clips from the cache in a folder, rendering and storing them when they are not there.</summary>
     public static IReadOnlyDictionary<string, AudioClip> Load(string folder)
@@ -21,18 +25,23 @@ public static class SoundCache
         var cached = TryRead(path);
         if (cached != null) { return cached; }
         var clips = SoundLibrary.Build();
-        TryWrite(folder, path, clips);
-        return clips;
+        // Read back what was written, so this run, too, lets the rendered music go and plays it from the file.
+        return Store(folder, clips) ? TryRead(path) ?? clips : clips;
     }
 
     /// <summary>Named after this build, so a new build never plays an old build's sounds.</summary>
     public static string FileName => $"sounds-{typeof(SoundLibrary).Assembly.ManifestModule.ModuleVersionId:N}.bin";
 
+    /// <summary>The clips of a cache file, the music streamed from it; null when the file is missing or damaged.</summary>
     public static IReadOnlyDictionary<string, AudioClip>? TryRead(string path)
     {
+        FileStream? file = null;
+        var keepOpen = false;
         try
         {
-            using var reader = new BinaryReader(File.OpenRead(path), Encoding.UTF8);
+            // Unbuffered, so the music's reads by position and the header's in order never meet in a buffer.
+            file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read | FileShare.Delete, bufferSize: 0);
+            using var reader = new BinaryReader(file, Encoding.UTF8, leaveOpen: true);
             if (reader.ReadUInt32() != Magic) { return null; }
             var count = reader.ReadInt32();
             if (count != SoundLibrary.Effects.Count + 1) { return null; }
@@ -43,21 +52,43 @@ public static class SoundCache
                 var rate = reader.ReadInt32();
                 var channels = reader.ReadInt32();
                 var length = reader.ReadInt32();
-                if (channels is not (1 or 2) || rate <= 0 || length < 0 || length > reader.BaseStream.Length) { return null; }
+                var checksum = reader.ReadUInt64();
+                if (channels is not (1 or 2) || rate <= 0 || length < 0 || length % channels != 0 || length * 2L > file.Length - file.Position)
+                {
+                    return null;
+                }
+                if (name == SoundLibrary.MusicName)
+                {
+                    var start = file.Position;
+                    if (Checksum(file, length) != checksum) { return null; }
+                    clips[i] = new AudioClip(name, new CachedSamples(file, start, length), rate, channels);
+                    continue;
+                }
                 var samples = new short[length];
-                reader.BaseStream.ReadExactly(MemoryMarshal.AsBytes(samples.AsSpan()));
+                file.ReadExactly(MemoryMarshal.AsBytes(samples.AsSpan()));
+                if (SampleChecksum.Add(SampleChecksum.Start, samples) != checksum) { return null; }
                 clips[i] = new AudioClip(name, samples, rate, channels);
             }
-            return reader.BaseStream.Position == reader.BaseStream.Length ? clips.ToFrozenDictionary(c => c.Name) : null;
+            if (file.Position != file.Length) { return null; }
+            var result = clips.ToFrozenDictionary(c => c.Name);
+            if (result.Count != count) { return null; }
+            keepOpen = clips.Any(c => c.IsStreamed);
+            return result;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or EndOfStreamException or ArgumentException)
         {
             return null;
         }
+        finally
+        {
+            if (!keepOpen) { file?.Dispose(); }
+        }
     }
 
-    private static void TryWrite(string folder, string path, IReadOnlyDictionary<string, AudioClip> clips)
+    /// <summary>Writes the clips as the cache in a folder, replacing older builds' files; false when it could not.</summary>
+    public static bool Store(string folder, IReadOnlyDictionary<string, AudioClip> clips)
     {
+        var path = Path.Combine(folder, FileName);
         var temporary = path + ".tmp-" + Environment.ProcessId;
         try
         {
@@ -72,6 +103,7 @@ public static class SoundCache
                     writer.Write(clip.SampleRate);
                     writer.Write(clip.Channels);
                     writer.Write(clip.Samples.Length);
+                    writer.Write(SampleChecksum.Add(SampleChecksum.Start, clip.Samples));
                     writer.Write(MemoryMarshal.AsBytes(clip.Samples.AsSpan()));
                 }
             }
@@ -80,6 +112,7 @@ public static class SoundCache
             {
                 if (old != path) { File.Delete(old); }
             }
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -90,6 +123,29 @@ public static class SoundCache
             catch (Exception cleanup) when (cleanup is IOException or UnauthorizedAccessException)
             {
             }
+            return false;
+        }
+    }
+
+    /// <summary>The checksum of the next samples of a file, read through a small block; the file ends up past them.</summary>
+    private static ulong Checksum(FileStream file, int length)
+    {
+        var block = ArrayPool<short>.Shared.Rent(CheckBlock);
+        try
+        {
+            var hash = SampleChecksum.Start;
+            for (var done = 0; done < length;)
+            {
+                var piece = block.AsSpan(0, Math.Min(CheckBlock, length - done));
+                file.ReadExactly(MemoryMarshal.AsBytes(piece));
+                hash = SampleChecksum.Add(hash, piece);
+                done += piece.Length;
+            }
+            return hash;
+        }
+        finally
+        {
+            ArrayPool<short>.Shared.Return(block);
         }
     }
 }
