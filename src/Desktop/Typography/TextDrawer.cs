@@ -46,14 +46,14 @@ internal sealed class TextDrawer(DrawContext context, FontSet fonts, FontSet? di
         var outline = Premultiplied.From(text.OutlineColor, alpha * color.A);
         if (fill.A == 0 && outline.A == 0) { return; }
         var font = text.Display && display != null ? display.Atlas : fonts.Atlas;
-        var layout = Layout(text, rect, font);
+        var cached = Layout(text, rect, font);
+        var layout = cached.Layout;
         var scale = layout.FontSize / font.PixelSize;
         var origin = new Vector2(rect.XMin, rect.YMax);
         var outlined = outline.A > 0 && text.OutlineWidth > 0;
         // Measuring keeps to the glyphs' own quads, so the boxes redrawn stay what they were.
         if (outlined && caret < 0 && !context.Batch.MeasureOnly && layout.Glyphs.Count > 0)
         {
-            var cached = _cache[text];
             var key = TextPicture.KeyFor(layout, font, origin, text.OutlineWidth, Thick(text, toFramebuffer), toFramebuffer,
                 cached.Version, Premultiplied.From(text.DrawColor), Premultiplied.From(text.OutlineColor, color.A));
             switch (_pictureUse.Ask(text, key, context.Frame))
@@ -151,7 +151,8 @@ internal sealed class TextDrawer(DrawContext context, FontSet fonts, FontSet? di
         _cache.Clear();
     }
 
-    private TextLayout Layout(UIText text, Rect rect, FontAtlas font)
+    /// <summary>The text's cached entry, its layout current for this rectangle and font.</summary>
+    private CachedLayout Layout(UIText text, Rect rect, FontAtlas font)
     {
         if (!_cache.TryGetValue(text, out var cached))
         {
@@ -175,7 +176,7 @@ internal sealed class TextDrawer(DrawContext context, FontSet fonts, FontSet? di
             cached.Version++;
             cached.Layout.Build(text.Value, text.FontSize, text.LineSpacing, size, text.Wrap, text.BestFit, text.Alignment, font);
         }
-        return cached.Layout;
+        return cached;
     }
 
     private void DrawGlyphs(TextLayout layout, FontAtlas font, float scale, Vector2 origin, in Matrix3x2 m, RlColor color)
