@@ -126,6 +126,7 @@ internal sealed class RaylibHost : IHost
             if (last) { break; }
             if (_settling.Drawn(frames - 1)) { CompactHeap(); }
             else if (_settling.Settled(frames - 1)) { ReleaseSettledScene(); }
+            else if (_settling.Warm(frames - 1)) { WorkingSet.TrimSoon(); }
             WaitForNextFrame(clock, frameStart);
         }
         if (_stats != null)
@@ -135,6 +136,7 @@ internal sealed class RaylibHost : IHost
             var fallback = fonts.FallbackPath == null ? "" : $", missing characters from {fonts.FallbackPath}";
             Console.WriteLine($"stats: font {fonts.Path ?? "Raylib's own"}{fallback}, {fonts.Builds} atlas builds; "
                 + $"{_renderer.Textures.Count} textures held ({_renderer.Textures.Bytes / 1048576.0:0.0} MB), {_renderer.Textures.Uploads} uploads, {_renderer.Textures.Released} pixel buffers let go; "
+                + $"{WorkingSet.Trims} trims let {WorkingSet.DroppedKb / 1024.0:0} MB of library pages go; "
                 + $"renderer {GraphicsRenderer.Name ?? "unknown"}{(GraphicsRenderer.IsSoftware ? " (software)" : "")}, "
                 + (_renderer.PresentsByCopy ? "changed rectangles copied to the window" : "buffers swapped"));
         }
@@ -147,19 +149,25 @@ internal sealed class RaylibHost : IHost
     /// </summary>
     private void ReleaseSettledScene()
     {
-        if (_renderer.Textures.Released == _releasedAtSettle) { return; }
+        if (_renderer.Textures.Released == _releasedAtSettle)
+        {
+            WorkingSet.TrimSoon();
+            return;
+        }
         _releasedAtSettle = _renderer.Textures.Released;
         CompactHeap();
     }
 
     /// <summary>
-    /// A compacting collection that hands the freed memory back to the system: around a scene change, while the
-    /// player is looking at a fresh scene anyway, instead of carrying the peak for the rest of the run.
+    /// A compacting collection that hands the freed memory back to the system, and with it the pages the scene change
+    /// ran once: around a scene change, while the player is looking at a fresh scene anyway, instead of carrying the
+    /// peak for the rest of the run.
     /// </summary>
     private static void CompactHeap()
     {
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        WorkingSet.TrimSoon();
     }
 
     /// <summary>Follows the framebuffer's size; true when it changed.</summary>

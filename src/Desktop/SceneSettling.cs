@@ -3,13 +3,16 @@ namespace HexPop.Desktop;
 /// <summary>
 /// When the host gives memory back around a scene change, in frames counted by the host. A scene is loaded during one
 /// frame and its objects start (building tracks, opening the day's popup, painting their art) in the next: that
-/// frame's garbage goes before its art is uploaded, the pixels let go by the upload after it is drawn, and what the
-/// scene's first seconds painted once it has settled.
+/// frame's garbage goes before its art is uploaded, the pixels let go by the upload after it is drawn, the code its
+/// first draws ran once they are done, and what the scene's first seconds painted once it has settled.
 /// </summary>
 internal sealed class SceneSettling
 {
     /// <summary>Frames after a change when the scene counts as settled (its first popups open, its art uploaded).</summary>
     public const int SettleFrames = 90;
+
+    /// <summary>Frames after a change by which the scene's first draws have compiled what they need.</summary>
+    public const int WarmFrames = 20;
 
     private int _changedAt = int.MinValue / 2;
     private bool _first;
@@ -28,4 +31,6 @@ internal sealed class SceneSettling
     public bool Drawn(int frame) => frame == _changedAt + 1;
 
     public bool Settled(int frame) => frame == _changedAt + SettleFrames;
+
+    public bool Warm(int frame) => frame == _changedAt + WarmFrames;
 }

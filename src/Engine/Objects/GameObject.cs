@@ -179,5 +179,8 @@ public sealed class GameObject
     /// <summary>Every active object carrying the tag.</summary>
     public static GameObject[] FindGameObjectsWithTag(string tag) => GameRuntime.Current.Objects.FindActiveWithTag(tag);
 
+    /// <summary>The active objects of a tag put in a list the caller keeps, so a search every shot makes no garbage.</summary>
+    public static void FindGameObjectsWithTag(string tag, List<GameObject> results) => GameRuntime.Current.Objects.FindActiveWithTag(tag, results);
+
     public static GameObject? FindWithTag(string tag) => GameRuntime.Current.Objects.FirstActiveWithTag(tag);
 }

@@ -33,6 +33,13 @@ public sealed class ObjectRegistry
         return result;
     }
 
+    /// <summary>Fills the list (cleared first) with the active objects of a tag, in tree order, without allocating.</summary>
+    public void FindActiveWithTag(string tag, List<GameObject> into)
+    {
+        into.Clear();
+        foreach (var root in _roots) { CollectTagged(root, tag, into); }
+    }
+
     public GameObject? FirstActiveWithTag(string tag)
     {
         _scratch.Clear();

@@ -30,7 +30,7 @@ public class Transform : Component
 
     public int ChildCount => _children.Count;
 
-    public IReadOnlyList<Transform> Children => _children;
+    public TransformChildren Children => new(_children);
 
     public Transform GetChild(int index) => _children[index];
 

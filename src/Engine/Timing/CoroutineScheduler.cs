@@ -13,6 +13,10 @@ public sealed class CoroutineScheduler
     private readonly List<Coroutine> _active = [];
     private readonly List<Coroutine> _ready = [];
     private readonly Dictionary<Behaviour, List<Coroutine>> _byOwner = new(ReferenceEqualityComparer.Instance);
+
+    // An owner's list goes back here when its last routine ends: bubbles start a routine or two each (a wobble, a
+    // removal) and a fresh list for each was garbage at every shot.
+    private readonly Stack<List<Coroutine>> _freeOwnerLists = new();
     private bool _hasFinished;
 
     internal CoroutineScheduler(GameRuntime runtime) => _runtime = runtime;
@@ -30,7 +34,7 @@ public sealed class CoroutineScheduler
         _active.Add(co);
         if (!_byOwner.TryGetValue(owner, out var list))
         {
-            list = [];
+            list = _freeOwnerLists.Count > 0 ? _freeOwnerLists.Pop() : new List<Coroutine>(4);
             _byOwner[owner] = list;
         }
         list.Add(co);
@@ -92,7 +96,7 @@ public sealed class CoroutineScheduler
         co.LastStepFrame = _runtime.Time.FrameCount;
         while (!co.IsDone)
         {
-            var top = co.Stack[^1];
+            var top = co.Top!;
             bool moved;
             try
             {
@@ -106,8 +110,7 @@ public sealed class CoroutineScheduler
             if (co.IsDone) { return; }
             if (!moved)
             {
-                co.Stack.RemoveAt(co.Stack.Count - 1);
-                if (co.Stack.Count == 0)
+                if (!co.Pop())
                 {
                     Finish(co, resumeWaiters: true);
                     return;
@@ -158,7 +161,7 @@ public sealed class CoroutineScheduler
                 co.Custom = custom;
                 return true;
             case IEnumerator nested:
-                co.Stack.Add(nested);
+                co.Push(nested);
                 return false;
             case Coroutine other:
                 if (other.IsDone) { return false; }
@@ -174,12 +177,16 @@ public sealed class CoroutineScheduler
     private void Finish(Coroutine co, bool resumeWaiters)
     {
         co.IsDone = true;
-        co.Stack.Clear();
+        co.ClearStack();
         _hasFinished = true;
         if (_byOwner.TryGetValue(co.Owner, out var list))
         {
             list.Remove(co);
-            if (list.Count == 0) { _byOwner.Remove(co.Owner); }
+            if (list.Count == 0)
+            {
+                _byOwner.Remove(co.Owner);
+                _freeOwnerLists.Push(list);
+            }
         }
         var waiters = co.Waiters;
         co.Waiters = null;

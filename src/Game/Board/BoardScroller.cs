@@ -13,6 +13,10 @@ public sealed class BoardScroller
     /// <summary>The board's move counts this much world height per row.</summary>
     public const float RowMoveHeight = 0.505f;
 
+    // The waits are the same every shot, so one of each serves them all.
+    private static readonly WaitForSeconds BeforeMove = new(0.1f);
+    private static readonly WaitForSeconds AfterMove = new(0.05f);
+
     private readonly BubbleCreator _creator;
 
     public BoardScroller(BubbleCreator creator) => _creator = creator;
@@ -26,7 +30,7 @@ public sealed class BoardScroller
 
     private IEnumerator MoveLevelDownCor(Action? callback)
     {
-        yield return new WaitForSeconds(0.1f);
+        yield return BeforeMove;
         var mapTrans = _creator.MapTrans;
         if (mapTrans != null)
         {
@@ -65,7 +69,7 @@ public sealed class BoardScroller
                 yield return null;
             }
         }
-        yield return new WaitForSeconds(0.05f);
+        yield return AfterMove;
         callback?.Invoke();
         _creator.Controller?.SendMsgToFly();
     }

@@ -27,6 +27,9 @@ public partial class Bubble : GameItem
     /// <summary>Seconds a destroyed bubble stays (showing its burst) before it is removed.</summary>
     public const float RemovalDelay = 1.25f;
 
+    // Every burst and fall waits the same removal delay: one wait object serves them all.
+    private static readonly WaitForSeconds s_removalWait = new(RemovalDelay);
+
     public Animator? Animator;
     public GameObject? ExplodeSmokeEffect;
     public Template? BubbleTrailEffect;
@@ -243,7 +246,19 @@ public partial class Bubble : GameItem
     /// <summary>The connected group of this bubble's kind reached from the start bubble, optionally nearest first.</summary>
     public Bubble[] GetConnectedBubbles(Bubble start, bool isSort)
     {
-        var result = new List<Bubble> { start };
+        var group = new List<Bubble>();
+        CollectConnectedBubbles(start, isSort, group);
+        return [.. group];
+    }
+
+    /// <summary>
+    /// Puts the connected group in a list the caller keeps (cleared first): the start bubble, then the rest in the
+    /// search's order or, sorted, nearest to this bubble first (equal distances keep the search's order).
+    /// </summary>
+    public void CollectConnectedBubbles(Bubble start, bool isSort, List<Bubble> group)
+    {
+        group.Clear();
+        group.Add(start);
         var creator = BubbleCreator.Instance;
         if (creator != null && HostMesh != null)
         {
@@ -252,20 +267,27 @@ public partial class Bubble : GameItem
             var count = board.ColourGroup(HostMesh.Index, (int)Type, startCell);
             for (var i = startCell >= 0 ? 1 : 0; i < count; i++)
             {
-                if (creator.Meshes[board.Found(i)].Occupied is { } x && x != start) { result.Add(x); }
+                if (creator.Meshes[board.Found(i)].Occupied is { } x && x != start) { group.Add(x); }
             }
         }
-        if (isSort)
+        if (isSort) { SortNearestFirst(group, Transform.Position); }
+    }
+
+    /// <summary>A stable insertion sort by distance after the start bubble: groups are small, and it needs no buffers.</summary>
+    private static void SortNearestFirst(List<Bubble> group, Vector3 origin)
+    {
+        for (var i = 2; i < group.Count; i++)
         {
-            var origin = Transform.Position;
-            var sorted = result.Select((b, i) => (b, i))
-                .OrderBy(p => p.b == start ? -1f : Vector3.Distance(p.b.Transform.Position, origin))
-                .ThenBy(p => p.i)
-                .Select(p => p.b)
-                .ToArray();
-            return sorted;
+            var item = group[i];
+            var d = Vector3.Distance(item.Transform.Position, origin);
+            var j = i - 1;
+            while (j >= 1 && Vector3.Distance(group[j].Transform.Position, origin) > d)
+            {
+                group[j + 1] = group[j];
+                j--;
+            }
+            group[j + 1] = item;
         }
-        return [.. result];
     }
 
     /// <summary>
@@ -387,15 +409,15 @@ public partial class Bubble : GameItem
         {
             if (itemTypes is { Count: > 0 })
             {
-                foreach (var t in itemTypes) { EventMgr.Instance.DispatchEvent(EventName.COLLECT_BALL, t); }
+                foreach (var t in itemTypes) { EventMgr.Instance.DispatchEvent(EventName.COLLECT_BALL, EventPayloads.Of(t)); }
             }
             else if ((BubbleKinds.IsTwoColor(destroyType) || _IsFalling) && BubbleTypes.Count > 0)
             {
-                foreach (var t in BubbleTypes) { EventMgr.Instance.DispatchEvent(EventName.COLLECT_BALL, t); }
+                foreach (var t in BubbleTypes) { EventMgr.Instance.DispatchEvent(EventName.COLLECT_BALL, EventPayloads.Of(t)); }
             }
             else
             {
-                EventMgr.Instance.DispatchEvent(EventName.COLLECT_BALL, destroyType);
+                EventMgr.Instance.DispatchEvent(EventName.COLLECT_BALL, EventPayloads.Of(destroyType));
             }
         }
         var controller = GameController.Instance;
@@ -404,7 +426,7 @@ public partial class Bubble : GameItem
         if (_IsFalling && BubbleTypes.Contains(quest))
         {
             controller.fall_num--;
-            if (onlyLosesWeb) { EventMgr.Instance.DispatchEvent(EventName.COLLECT_BALL, quest); }
+            if (onlyLosesWeb) { EventMgr.Instance.DispatchEvent(EventName.COLLECT_BALL, EventPayloads.Of(quest)); }
         }
         if (controller.fall_num == 0) { EventMgr.Instance.DispatchEvent(EventName.COLLECT_OVER, null); }
     }
@@ -479,7 +501,7 @@ public partial class Bubble : GameItem
     public IEnumerator TruelyDestroy(float time)
     {
         if (_IsFalling) { BubblePoints.Show("20", Transform.Position); }
-        yield return new WaitForSeconds(time);
+        yield return time == RemovalDelay ? s_removalWait : new WaitForSeconds(time);
         GameObject.Destroy(GameObject);
     }
 

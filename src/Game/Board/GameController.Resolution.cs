@@ -23,6 +23,9 @@ public sealed partial class GameController
     public List<FlyBubble> moveBubbles = [];
 
     private readonly List<Collider2D> _nudgeScratch = [];
+    private readonly List<GameObject> _taggedScratch = [];
+    private Vector2 _nudgeCentre;
+    private Comparison<Collider2D>? _nearerToNudgeCentre;
 
     /// <summary>Raised before a burst that follows a large one in the same resolution: the camera shakes.</summary>
     public event Action? LargeBurstShake;
@@ -45,9 +48,8 @@ public sealed partial class GameController
         {
             _nudgeScratch.Add(c);
         }
-        _nudgeScratch.Sort((a, b) =>
-            Vector2.DistanceSquared(a.Transform.Position.AsVector2(), centre.AsVector2())
-                .CompareTo(Vector2.DistanceSquared(b.Transform.Position.AsVector2(), centre.AsVector2())));
+        _nudgeCentre = centre.AsVector2();
+        _nudgeScratch.Sort(_nearerToNudgeCentre ??= NearerToNudgeCentre);
         foreach (var collider in _nudgeScratch)
         {
             if (BubbleAnimTable.Count > HitNudgeLimit - 1) { break; }
@@ -56,6 +58,11 @@ public sealed partial class GameController
             obj.GetComponent<GameItem>()?.PlayHitAnimCorStart(centre, 0.5f, BubbleAnimTable);
         }
     }
+
+    // The sort's comparison reads the landing from a field: a lambda capturing it was a new closure every landing.
+    private int NearerToNudgeCentre(Collider2D a, Collider2D b) =>
+        Vector2.DistanceSquared(a.Transform.Position.AsVector2(), _nudgeCentre)
+            .CompareTo(Vector2.DistanceSquared(b.Transform.Position.AsVector2(), _nudgeCentre));
 
     /// <summary>Bursts bubbles one after another (about one per frame), then runs the callback.</summary>
     public void DestroyBubbleArray(BubbleType destroyType, List<Bubble> bubbles, Action? callback) =>

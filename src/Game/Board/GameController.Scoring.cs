@@ -17,6 +17,10 @@ public sealed partial class GameController
     private int _Combo;
     private Vector2 _ComboPos;
     private readonly StringBuilder _ComboStrBuilder = new();
+
+    // Combo texts already built, by bonus and word; bounded, as bonuses grow with the level's play.
+    private readonly Dictionary<(int Bonus, string? Word), string> _comboTexts = [];
+    private const int MaxComboTexts = 256;
     private int _LaserCalStartIndex = -1;
     private int _FallBubblesNum;
     private bool _IsFirstTimeDestroyBubble = true;
@@ -130,10 +134,16 @@ public sealed partial class GameController
     /// <summary>"Combo+" and the bonus, a line break, and from combo 3 on a word chosen by the combo's last digit.</summary>
     public string ComboText(int bonus, int combo)
     {
+        // The same few texts come back shot after shot; each is built once.
+        var key = (bonus, combo >= 3 ? ComboWord(combo) : null);
+        if (_comboTexts.TryGetValue(key, out var known)) { return known; }
+        if (_comboTexts.Count >= MaxComboTexts) { _comboTexts.Clear(); }
         _ComboStrBuilder.Clear();
         _ComboStrBuilder.Append("Combo+").Append(bonus).Append('\n');
         if (combo >= 3) { _ComboStrBuilder.Append(ComboWord(combo)); }
-        return _ComboStrBuilder.ToString();
+        var text = _ComboStrBuilder.ToString();
+        _comboTexts[key] = text;
+        return text;
     }
 
     public static string ComboWord(int combo) => (combo % 10) switch

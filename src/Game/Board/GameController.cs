@@ -133,9 +133,11 @@ public sealed partial class GameController : Behaviour
     /// <summary>Refreshes the neighbours of every bubble on the board.</summary>
     public void ConnectNearBubbleGlobal()
     {
-        foreach (var obj in GameObject.FindGameObjectsWithTag(Config.Tag.Bubble))
+        GameObject.FindGameObjectsWithTag(Config.Tag.Bubble, _taggedScratch);
+        foreach (var obj in _taggedScratch)
         {
             if (obj.Layer == GameLayers.Bubble) { obj.GetComponent<Bubble>()?.ConnectNearBubble(); }
         }
+        _taggedScratch.Clear();
     }
 }

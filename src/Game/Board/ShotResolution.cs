@@ -25,6 +25,14 @@ public sealed class ShotResolution
 
     private readonly GameController _controller;
 
+    // Kept between shots: the drop walks every bubble after each shot, and fresh lists there were garbage every time.
+    private readonly List<GameObject> _tagged = [];
+    private readonly List<Bubble> _loose = [];
+    private readonly List<Bubble> _alive = [];
+    private readonly BubbleListPool _lists = new();
+
+    private static readonly WaitForSeconds BetweenBursts = new(0.00075f);
+
     public ShotResolution(GameController controller) => _controller = controller;
 
     /// <summary>A shot has settled in its cell: its resolution starts at once (up to its first wait).</summary>
@@ -67,7 +75,7 @@ public sealed class ShotResolution
     {
         var controller = _controller;
         if (bubble.Destroyed) { yield break; }
-        var addOrSubs = new List<Bubble>();
+        var addOrSubs = _lists.Rent();
         if (bubble.is_bullet)
         {
             bubble.is_bullet = false;
@@ -76,15 +84,14 @@ public sealed class ShotResolution
                 if (b is AddOrSubBubble) { addOrSubs.Add(b); }
             }
         }
-        var group = bubble.GetConnectedBubbles(bubble, true);
+        var group = _lists.Rent();
+        bubble.CollectConnectedBubbles(bubble, true, group);
         var burstColor = BubbleKinds.IsTwoColor(bubble.Type) && bubble.BubbleTypes.Count == 1 ? bubble.BubbleTypes[0] : bubble.Type;
-        var burst = ignoreBubbleNum || group.Length >= Config.GameData.BUBBLE_MATCH_NUM;
-        List<Bubble>? list = null;
+        var burst = ignoreBubbleNum || group.Count >= Config.GameData.BUBBLE_MATCH_NUM;
         Coroutine? bursting = null, swallow = null, clearing = null;
         if (burst)
         {
-            list = group.ToList();
-            bursting = DestroyBubbleArray(burstColor, list, null);
+            bursting = DestroyBubbleArray(burstColor, group, null);
             if (ignoreBubbleNum) { controller.PropCombo++; }
             else { controller.Combo++; }
         }
@@ -106,12 +113,12 @@ public sealed class ShotResolution
         if (addOrSubs.Count > 0)
         {
             clearing = DestroyBubbleArray(BubbleType.ADD, addOrSubs, null);
-            if (!burst) { EventMgr.Instance.DispatchEvent(EventName.ADD_SUB_COMBO, ignoreBubbleNum); }
+            if (!burst) { EventMgr.Instance.DispatchEvent(EventName.ADD_SUB_COMBO, EventPayloads.Of(ignoreBubbleNum)); }
         }
         if (bursting != null)
         {
             yield return bursting;
-            yield return OnSameColorDestoryed(list!, isCalledByRainbow);
+            yield return OnSameColorDestoryed(group, isCalledByRainbow);
         }
         else if (swallow != null)
         {
@@ -121,6 +128,8 @@ public sealed class ShotResolution
         {
             yield return clearing;
         }
+        _lists.Return(group);
+        _lists.Return(addOrSubs);
     }
 
     /// <summary>The burst, then the callback (the rainbow runs one per bubble it touches).</summary>
@@ -140,7 +149,7 @@ public sealed class ShotResolution
     private IEnumerator DestroyCor(BubbleType destroyType, List<Bubble> bubbles, Action? callback)
     {
         var controller = _controller;
-        var unique = new List<Bubble>(bubbles.Count);
+        var unique = _lists.Rent();
         foreach (var b in bubbles)
         {
             if (!unique.Contains(b)) { unique.Add(b); }
@@ -162,8 +171,9 @@ public sealed class ShotResolution
             // The bubble decides which colours it reports (Bubble.Destroy), so a two-colour bubble counts once.
             b.Destroy(true, destroyType, null, null);
             controller.CountOfPreparedToDestroy++;
-            yield return new WaitForSeconds(0.00075f);
+            yield return BetweenBursts;
         }
+        _lists.Return(unique);
         callback?.Invoke();
     }
 
@@ -173,7 +183,6 @@ public sealed class ShotResolution
         EventDispatcher.TriggerEvent(GameEvent.GamePlay.OnMatchColorsDestroy, group);
         yield return WaitForFixedUpdate.Instance;
         if (!isCalledByRainbow) { _controller.ConnectNearBubbleGlobal(); }
-        group.Clear();
     }
 
     // ---- 2. Drop -----------------------------------------------------------------------------------------------
@@ -189,24 +198,29 @@ public sealed class ShotResolution
         controller.allFlyBubbles.Clear();
         controller.allFallBubbles.Clear();
         controller.moveBubbles.Clear();
-        foreach (var obj in GameObject.FindGameObjectsWithTag(Config.Tag.Bubble))
+        GameObject.FindGameObjectsWithTag(Config.Tag.Bubble, _tagged);
+        foreach (var obj in _tagged)
         {
             var b = obj.GetComponent<Bubble>();
             if (b == null || controller.ControlBubbleArray.Contains(b) || b.IsFalling || b.Enabled || controller.allFlyBubbles.Contains(b)) { continue; }
-            var visited = new List<Bubble>();
-            b.CheckNearestBubble(visited);
-            if (visited.Count > 0) { FallBubbles(visited); }
+            _loose.Clear();
+            b.CheckNearestBubble(_loose);
+            if (_loose.Count > 0) { FallBubbles(_loose); }
         }
+        _loose.Clear();
+        _tagged.Clear();
         var creator = _controller.Creator;
         if (creator != null && !creator.HaveAnyNormalBubble()) { FallBubbles([.. creator.AliveBubbles]); }
         controller.CalculatePoints();
         if (controller.allFlyBubbles.Count == 0) { return false; }
         var limit = Engine.Drawing.Camera.Main?.OrthographicSize ?? float.MaxValue;
         var targets = new List<Bubble>();
-        foreach (var obj in GameObject.FindGameObjectsWithTag(Config.Tag.Bubble))
+        GameObject.FindGameObjectsWithTag(Config.Tag.Bubble, _tagged);
+        foreach (var obj in _tagged)
         {
             if (obj.GetComponent<Bubble>() is { HostMesh: not null } b && b.Transform.Position.Y <= limit && !controller.allFallBubbles.Contains(b)) { targets.Add(b); }
         }
+        _tagged.Clear();
         controller.RaiseCanClick(false);
         DoBubblesFly(controller.allFlyBubbles.ToList(), targets, null);
         return true;
@@ -341,10 +355,13 @@ public sealed class ShotResolution
         if (AudioManager.Instance != null) { AudioManager.Instance.IsIceAudioPlayed = false; }
         if (creator != null)
         {
-            foreach (var b in creator.AliveBubbles.ToArray())
+            _alive.Clear();
+            _alive.AddRange(creator.AliveBubbles);
+            foreach (var b in _alive)
             {
                 if (b.IsGhostBubble) { b.IsGhostStatus = !b.IsGhostStatus; }
             }
+            _alive.Clear();
         }
         if (GameObject.FindWithTag(Config.Tag.Bubble) != null && creator != null)
         {

@@ -12,6 +12,7 @@ public sealed class SpecialsTurn
 {
     private readonly BubbleCreator _creator;
     private readonly List<BubbleType> _VariationalColors = [];
+    private readonly List<Bubble> _alive = [];
 
     public SpecialsTurn(BubbleCreator creator) => _creator = creator;
 
@@ -39,7 +40,10 @@ public sealed class SpecialsTurn
             VariationalBubble.GetPlainColors(_creator.Cells.AllColorTypeThisLevel, _VariationalColors);
             if (_VariationalColors.Count > 0) { shared = _VariationalColors[Random.Range(0, _VariationalColors.Count)]; }
         }
-        foreach (var bubble in _creator.Cells.AliveBubbles.ToArray())
+        // Walked over a copy kept between shots: a change to the live list cannot upset the walk, and it makes no garbage.
+        _alive.Clear();
+        _alive.AddRange(_creator.Cells.AliveBubbles);
+        foreach (var bubble in _alive)
         {
             switch (bubble)
             {
@@ -52,5 +56,6 @@ public sealed class SpecialsTurn
                     break;
             }
         }
+        _alive.Clear();
     }
 }

@@ -1,5 +1,3 @@
-using System.Buffers;
-
 namespace HexPop.Screens.Events;
 
 /// <summary>
@@ -11,6 +9,7 @@ public sealed class EventInternal
 {
     // The listeners under each key; a key appears with its first listener and goes with its last.
     private readonly Dictionary<string, List<Delegate>> _eventRouter = new(StringComparer.Ordinal);
+    private readonly DispatchSnapshots<Delegate> _snapshots = new();
 
     public bool ContainsEvent(string key) => _eventRouter.ContainsKey(key);
 
@@ -44,7 +43,7 @@ public sealed class EventInternal
         }
         finally
         {
-            Release(snapshot);
+            Release(snapshot, count);
         }
     }
 
@@ -66,7 +65,7 @@ public sealed class EventInternal
         }
         finally
         {
-            Release(snapshot);
+            Release(snapshot, count);
         }
     }
 
@@ -84,7 +83,7 @@ public sealed class EventInternal
         }
         finally
         {
-            Release(snapshot);
+            Release(snapshot, count);
         }
     }
 
@@ -102,7 +101,7 @@ public sealed class EventInternal
         }
         finally
         {
-            Release(snapshot);
+            Release(snapshot, count);
         }
     }
 
@@ -120,7 +119,7 @@ public sealed class EventInternal
         }
         finally
         {
-            Release(snapshot);
+            Release(snapshot, count);
         }
     }
 
@@ -184,12 +183,11 @@ public sealed class EventInternal
             return false;
         }
         count = list.Count;
-        snapshot = ArrayPool<Delegate>.Shared.Rent(count);
-        list.CopyTo(snapshot);
+        snapshot = _snapshots.Take(list);
         return true;
     }
 
-    private static void Release(Delegate[] snapshot) => ArrayPool<Delegate>.Shared.Return(snapshot, clearArray: true);
+    private void Release(Delegate[] snapshot, int count) => _snapshots.Release(snapshot, count);
 
     private static TAction Expect<TAction>(string key, Delegate listener)
         where TAction : Delegate

@@ -1,5 +1,3 @@
-using System.Buffers;
-
 namespace HexPop.Screens.Events;
 
 /// <summary>
@@ -17,6 +15,7 @@ public sealed class EventMgr
     private static readonly SessionValue<EventMgr> s_instance = new(() => new EventMgr());
 
     private readonly Dictionary<EventName, List<event_handler>> _dic = [];
+    private readonly DispatchSnapshots<event_handler> _snapshots = new();
 
     private EventMgr()
     {
@@ -54,16 +53,15 @@ public sealed class EventMgr
     {
         if (!_dic.TryGetValue(event_name, out var list)) { return; }
         var count = list.Count;
-        // A pooled snapshot: dispatches happen on every burst, and handlers may change the list or dispatch again.
-        var snapshot = ArrayPool<event_handler>.Shared.Rent(count);
+        // A kept snapshot: dispatches happen on every burst, and handlers may change the list or dispatch again.
+        var snapshot = _snapshots.Take(list);
         try
         {
-            list.CopyTo(snapshot);
             for (var i = 0; i < count; i++) { snapshot[i](event_name, udata); }
         }
         finally
         {
-            ArrayPool<event_handler>.Shared.Return(snapshot, clearArray: true);
+            _snapshots.Release(snapshot, count);
         }
     }
 

@@ -46,7 +46,7 @@ public sealed class Bomb : PropItem
         DropImmune(ToBeExplodeBubbles);
         foreach (var bubble in ToBeExplodeBubbles)
         {
-            foreach (var kind in ReportedKinds(bubble)) { EventMgr.Instance.DispatchEvent(EventName.COLLECT_BALL, kind); }
+            foreach (var kind in ReportedKinds(bubble)) { EventMgr.Instance.DispatchEvent(EventName.COLLECT_BALL, EventPayloads.Of(kind)); }
             if (!IsBelowView(bubble.Transform.Position.Y)) { continue; }
             if (controller != null) { controller.CountOfPreparedToDestroy++; }
             bubble.Destroy(true, BubbleType.BOMB, null, null);

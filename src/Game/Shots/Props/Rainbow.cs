@@ -72,7 +72,7 @@ public sealed class Rainbow : PropItem
                 return;
             }
             controller.DestroyBubbleArray(BubbleType.ADD, addOrSubs, OnBubbleDestroyed);
-            EventMgr.Instance.DispatchEvent(EventName.ADD_SUB_COMBO, true);
+            EventMgr.Instance.DispatchEvent(EventName.ADD_SUB_COMBO, EventPayloads.True);
             return;
         }
         foreach (var cell in seeds) { cell.Occupied?.DestroyMatchColors(OnBubbleDestroyed, true, true); }

@@ -78,7 +78,7 @@ public sealed class RowDestroyer : PropItem
         else
         {
             controller.DestroyBubbleArray(BubbleType.ADD, addOrSubs, FollowUp);
-            if (row.Count == 0) { EventMgr.Instance.DispatchEvent(EventName.ADD_SUB_COMBO, true); }
+            if (row.Count == 0) { EventMgr.Instance.DispatchEvent(EventName.ADD_SUB_COMBO, EventPayloads.True); }
         }
         GameObject.Destroy(GameObject, RemovalDelay);
     }

@@ -1,0 +1,78 @@
+using System.Globalization;
+
+namespace HexPop.Desktop;
+
+/// <summary>
+/// Which of the process's mappings hold only pages the system can read back from their files. Most of the code the
+/// process has mapped ran once: the GL driver's compiler sets itself up as it loads (tens of megabytes of its code
+/// touched for that alone), the runtime and the libraries start up, a scene's first frames compile their shaders.
+/// Those pages stay resident, though nothing will run them again soon, until memory runs short.
+/// A candidate (from the lines of <c>/proc/self/maps</c>) maps a native library that still exists and cannot be
+/// written; it is dropped only if none of its resident pages is its own (from <c>/proc/self/pagemap</c>): a library's
+/// relocated tables are copies the file does not have, and are kept. Only native libraries: they stay mapped for the
+/// whole run, whereas the runtime maps and unmaps assemblies as it loads them, and advice given to a range that
+/// meanwhile holds other memory would wipe it.
+/// </summary>
+internal static class MappedPages
+{
+    public const int PageSize = 4096;
+
+    public readonly record struct Range(ulong Start, ulong End)
+    {
+        public ulong Length => End - Start;
+
+        public int Pages => (int)(Length / PageSize);
+    }
+
+    /// <summary>The mappings that may be dropped, if their pages allow (<see cref="Resident"/>).</summary>
+    public static List<Range> Candidates(IEnumerable<string> mapsLines)
+    {
+        var found = new List<Range>();
+        foreach (var line in mapsLines)
+        {
+            if (Candidate(line) is { } range) { found.Add(range); }
+        }
+        return found;
+    }
+
+    /// <summary>
+    /// The resident pages among a mapping's page-map entries (one 64-bit entry a page: bit 63 resident, bit 62 swapped
+    /// out, bit 61 a page of a file); -1 when one of them belongs to the process alone, resident or swapped out (only
+    /// the process's own pages go to swap), so the mapping must be kept.
+    /// </summary>
+    public static int Resident(ReadOnlySpan<ulong> entries)
+    {
+        var resident = 0;
+        foreach (var entry in entries)
+        {
+            if ((entry & (1UL << 62)) != 0) { return -1; }
+            if ((entry & (1UL << 63)) == 0) { continue; }
+            if ((entry & (1UL << 61)) == 0) { return -1; }
+            resident++;
+        }
+        return resident;
+    }
+
+    /// <summary>"start-end perms offset dev inode path" for a read-only native library; null for anything else.</summary>
+    private static Range? Candidate(string line)
+    {
+        var parts = line.Split(' ', 6, StringSplitOptions.RemoveEmptyEntries);
+        if (parts.Length < 6 || parts[1].Length != 4 || parts[1][1] != '-') { return null; }
+        var dash = parts[0].IndexOf('-');
+        if (dash <= 0
+            || !ulong.TryParse(parts[0].AsSpan(0, dash), NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out var start)
+            || !ulong.TryParse(parts[0].AsSpan(dash + 1), NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out var end)
+            || end <= start || start % PageSize != 0 || end % PageSize != 0)
+        {
+            return null;
+        }
+        var path = parts[5].Trim();
+        // A library deleted since it was mapped has no file to read its pages back from.
+        var library = path.StartsWith('/') && !path.EndsWith("(deleted)", StringComparison.Ordinal) && IsLibrary(Path.GetFileName(path));
+        return library ? new Range(start, end) : null;
+    }
+
+    /// <summary>"libLLVM-15.so.1", "libc.so.6", "libraylib.so".</summary>
+    private static bool IsLibrary(string name) =>
+        name.EndsWith(".so", StringComparison.Ordinal) || name.Contains(".so.", StringComparison.Ordinal);
+}

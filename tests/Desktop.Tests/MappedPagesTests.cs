@@ -1,0 +1,45 @@
+namespace HexPop.Desktop.Tests;
+
+public class MappedPagesTests
+{
+    [Fact]
+    public void Only_read_only_mappings_of_native_libraries_still_on_disk_are_candidates()
+    {
+        string[] maps =
+        [
+            "7f0000000000-7f0000400000 r-xp 00100000 08:01 1234    /usr/lib/x86_64-linux-gnu/libLLVM-15.so.1",
+            "7f0000400000-7f0000500000 r--p 00500000 08:01 1234    /usr/lib/x86_64-linux-gnu/libLLVM-15.so.1",
+            "7f0000500000-7f0000510000 rw-p 00600000 08:01 1234    /usr/lib/x86_64-linux-gnu/libLLVM-15.so.1",
+            "7f0000600000-7f0000601000 r--p 00000000 08:01 99      /opt/game/libraylib.so",
+            // Replaced on disk since: nothing to read the pages back from.
+            "7f0000800000-7f0000900000 r-xp 00000000 08:01 77      /opt/game/libraylib.so (deleted)",
+            // An assembly, which the runtime may unmap as it loads others.
+            "7f0000a00000-7f0000b00000 r--s 00000000 08:01 55      /usr/share/dotnet/System.Private.CoreLib.dll",
+            // The process's own memory: the runtime's code heap, the C heap, anonymous code.
+            "7f0000c00000-7f0000d00000 r-xs 00000000 00:01 3       /memfd:doublemapper (deleted)",
+            "55d000000000-55d000800000 rw-p 00000000 00:00 0       [heap]",
+            "7f0000e00000-7f0000e10000 r-xp 00000000 00:00 0 ",
+            "7f0000e10000-7f0000e20000 r-xp 00000000 00:00 0",
+            // Damaged lines are passed over.
+            "zz-7f01 r-xp 00000000 08:01 1 /usr/lib/libbroken.so",
+            "7f0000f00000-7f0000f00800 r-xp 00000000 08:01 1 /usr/lib/libhalfpage.so",
+            "",
+        ];
+
+        var ranges = MappedPages.Candidates(maps);
+
+        Assert.Equal([(0x7f0000000000UL, 1024), (0x7f0000400000UL, 256), (0x7f0000600000UL, 1)], ranges.Select(r => (r.Start, r.Pages)));
+    }
+
+    [Theory]
+    // Not resident: nothing to give.
+    [InlineData(new ulong[] { 0, 0 }, 0)]
+    // Resident pages of the file (bit 63 present, bit 61 a file's page), whatever else the entry holds.
+    [InlineData(new ulong[] { 0xA000_0000_0000_0000, 0, 0xA000_0000_0012_3456 }, 2)]
+    // A resident page of the process's own (a relocated copy) keeps the whole mapping.
+    [InlineData(new ulong[] { 0xA000_0000_0000_0000, 0x8000_0000_0000_0000 }, -1)]
+    // Swapped out: only the process's own pages are, so it is kept as well.
+    [InlineData(new ulong[] { 0x4000_0000_0000_0000, 0xA000_0000_0000_0000 }, -1)]
+    public void A_mapping_is_dropped_for_its_files_pages_and_kept_for_a_page_of_its_own(ulong[] entries, int resident) =>
+        Assert.Equal(resident, MappedPages.Resident(entries));
+}
