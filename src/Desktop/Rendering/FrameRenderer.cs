@@ -271,8 +271,11 @@ internal sealed class FrameRenderer : IDisposable, IItemMeasure
         Raylib_cs.Color background)
     {
         var clear = span.Start == 0 ? background : new Raylib_cs.Color(0, 0, 0, 0);
-        return _layers[span.Slot].Bake(area, clear, span.Start == 0, Batch,
-            () => DrawItems(list, signature, transforms, span.Start, span.End, everywhere: true, default));
+        var layer = _layers[span.Slot];
+        if (!layer.BeginBake(area, clear, Batch)) { return false; }
+        DrawItems(list, signature, transforms, span.Start, span.End, everywhere: true, default);
+        layer.EndBake(area, span.Start == 0, Batch);
+        return true;
     }
 
     /// <summary>
