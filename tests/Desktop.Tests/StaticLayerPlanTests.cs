@@ -65,13 +65,100 @@ public class StaticLayerPlanTests
         Assert.Equal(0, plan.Next(Frame(1, 2, 3, 4, 10), context: 2).Length);
     }
 
-    /// <summary>Items laid out as boxes in a 1000x1000 area.</summary>
-    private sealed class Placement(params (float X, float Y, float W, float H)[] boxes) : IItemPlacement
+    /// <summary>Items laid out as boxes in a 1000x1000 area; the frame is drawn whole unless <see cref="Redraw"/> says which parts.</summary>
+    private sealed class Placement : IItemPlacement
     {
+        private readonly (float X, float Y, float W, float H)[] _boxes;
+
+        public Placement(params (float X, float Y, float W, float H)[] boxes)
+        {
+            _boxes = boxes;
+            Changed.Reset(Limits);
+            Changed.MarkFull();
+        }
+
         public PixelRect Limits => new(0, 0, 1000, 1000);
 
+        public DirtyRegion Changed { get; } = new();
+
         public (Vector2 Min, Vector2 Max) Bounds(int index) =>
-            (new Vector2(boxes[index].X, boxes[index].Y), new Vector2(boxes[index].X + boxes[index].W, boxes[index].Y + boxes[index].H));
+            (new Vector2(_boxes[index].X, _boxes[index].Y), new Vector2(_boxes[index].X + _boxes[index].W, _boxes[index].Y + _boxes[index].H));
+
+        /// <summary>This frame draws again only the boxes of the given items (none: the frame stayed as it was).</summary>
+        public void Redraw(params int[] items)
+        {
+            Changed.Reset(Limits);
+            foreach (var i in items) { Changed.Add(Bounds(i).Min, Bounds(i).Max); }
+        }
+
+        public void Move(int index, float x, float y) => _boxes[index] = _boxes[index] with { X = x, Y = y };
+    }
+
+    /// <summary>Plans frames until one bakes a picture, at most the given number; the spans of the last frame planned.</summary>
+    private static LayerSpan[] UntilBaked(StaticLayerPlan plan, Func<int, FrameSignature> frame, IItemPlacement placement, int frames)
+    {
+        var spans = Array.Empty<LayerSpan>();
+        for (var t = 0; t < frames; t++)
+        {
+            spans = plan.Next(frame(t), context: 1, placement).ToArray();
+            if (spans.Any(s => s.Bake)) { break; }
+        }
+        return spans;
+    }
+
+    [Fact]
+    public void A_screen_at_rest_bakes_no_picture_while_a_mote_now_and_then_steps_inside_the_backdrops_run()
+    {
+        // A backdrop, three motes over it, and a field of eight badges stacked two by two: still runs all of them, but
+        // with the frame kept nothing is drawn again at rest, and a mote's step redraws only its own box.
+        var placement = new Placement((0, 0, 1000, 1000), (100, 100, 60, 60), (400, 100, 60, 60), (700, 100, 60, 60),
+            (100, 500, 90, 90), (100, 500, 90, 90), (300, 500, 90, 90), (300, 500, 90, 90), (500, 500, 90, 90),
+            (500, 500, 90, 90), (700, 500, 90, 90), (700, 500, 90, 90));
+        var moteY = new float[] { 100, 100, 100 };
+        var plan = new StaticLayerPlan();
+        for (var t = 0; t < 600; t++)
+        {
+            var stepping = t % 20 == 19 ? t / 20 % 3 : -1;
+            placement.Redraw();
+            if (stepping >= 0)
+            {
+                // Redrawn where the mote was and where it is.
+                var mote = 1 + stepping;
+                placement.Changed.Add(placement.Bounds(mote).Min, placement.Bounds(mote).Max);
+                moteY[stepping] += 2;
+                placement.Move(mote, placement.Bounds(mote).Min.X, moteY[stepping]);
+                placement.Changed.Add(placement.Bounds(mote).Min, placement.Bounds(mote).Max);
+            }
+            plan.Next(Frame(1, (long)moteY[0], 1000 + (long)moteY[1], 2000 + (long)moteY[2], 5, 5, 6, 6, 7, 7, 8, 8), context: 1, placement);
+        }
+        Assert.Equal(0, plan.Bakes);
+    }
+
+    [Fact]
+    public void A_still_run_drawn_again_under_a_moving_item_earns_its_picture_once_and_keeps_it()
+    {
+        // A glow turning under eight badges stacked on one plate, which draws the plate's box again every frame.
+        var placement = new Placement([(320f, 320f, 40f, 40f), .. Enumerable.Repeat((300f, 300f, 100f, 100f), 8)]);
+        var plan = new StaticLayerPlan();
+        FrameSignature At(int t) => Frame(100 + t, 1, 2, 3, 4, 5, 6, 7, 8);
+        placement.Redraw(1);
+        var spans = UntilBaked(plan, At, placement, 10);
+        Assert.Equal("1-9*", string.Join(" ", spans.Select(s => $"{s.Start}-{s.End}{(s.Bake ? "*" : "")}")));
+        for (var t = 10; t < 100; t++) { plan.Next(At(t), context: 1, placement); }
+        Assert.Equal(1, plan.Bakes);
+    }
+
+    [Fact]
+    public void A_run_earning_its_picture_keeps_what_it_saved_while_the_still_run_round_it_grows_and_shrinks()
+    {
+        // The stacked badges again, redrawn only where the glow turns, which takes many frames to save a bake; after
+        // them a marker that breathes every fourth frame, so the still run is the badges alone on some frames and the
+        // badges with the marker on others.
+        var placement = new Placement([(320f, 320f, 40f, 40f), .. Enumerable.Repeat((300f, 300f, 100f, 100f), 8), (600f, 600f, 50f, 50f)]);
+        placement.Redraw(0);
+        var plan = new StaticLayerPlan();
+        var spans = UntilBaked(plan, t => Frame(100 + t, 1, 2, 3, 4, 5, 6, 7, 8, 200 + t / 4), placement, 40);
+        Assert.Contains(spans, s => s.Bake && s.Start == 1 && s.End >= 9);
     }
 
     [Theory]
@@ -84,8 +171,7 @@ public class StaticLayerPlanTests
         var plan = new StaticLayerPlan();
         var placement = new Placement((0, 0, 50, 50), (300, 300, 90, 90), (300 + stepX, 300, 90, 90), (300 + 2 * stepX, 300, 90, 90),
             (300 + 3 * stepX, 300, 90, 90));
-        var spans = ReadOnlySpan<LayerSpan>.Empty;
-        for (var t = 0; t < 3; t++) { spans = plan.Next(Frame(100 + t, 11, 12, 13, 14), context: 1, placement); }
+        var spans = UntilBaked(plan, t => Frame(100 + t, 11, 12, 13, 14), placement, 10);
         Assert.Equal(stacked ? 1 : 0, spans.Length);
         if (!stacked) { return; }
         // Composited only over what its items cover, not the box round the whole frame.
@@ -100,11 +186,10 @@ public class StaticLayerPlanTests
         var plan = new StaticLayerPlan();
         // Two plates stacked with badges, far apart, and a long bar reaching under both: the DirtyRegion's own merging
         // would keep overlapping rectangles, and a blended picture copied twice there would show doubled.
-        var placement = new Placement((0, 900, 10, 10), (100, 100, 100, 100), (100, 100, 100, 100), (600, 100, 100, 100),
-            (600, 100, 100, 100), (150, 150, 500, 10), (150, 150, 500, 10));
-        var spans = ReadOnlySpan<LayerSpan>.Empty;
-        for (var t = 0; t < 3; t++) { spans = plan.Next(Frame(100 + t, 1, 2, 3, 4, 5, 6), context: 1, placement); }
-        var cover = plan.Cover(Assert.Single(spans.ToArray()).Slot).ToArray();
+        (float, float, float, float) left = (100, 100, 100, 100), right = (600, 100, 100, 100), bar = (150, 150, 500, 10);
+        var placement = new Placement((0, 900, 10, 10), left, left, left, left, right, right, right, right, bar, bar);
+        var spans = UntilBaked(plan, t => Frame(100 + t, 1, 2, 3, 4, 5, 6, 7, 8, 9, 10), placement, 10);
+        var cover = plan.Cover(Assert.Single(spans).Slot).ToArray();
         for (var i = 0; i < cover.Length; i++)
         {
             for (var j = i + 1; j < cover.Length; j++)

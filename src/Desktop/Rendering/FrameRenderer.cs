@@ -163,8 +163,9 @@ internal sealed class FrameRenderer : IDisposable, IItemMeasure
     }
 
     /// <summary>
-    /// Ends what Raylib's BeginDrawing began and shows the frame (polling the window's events, as Raylib's EndDrawing
-    /// does): by copying what the last <see cref="Draw"/> changed when <see cref="PresentsByCopy"/>, else by a swap.
+    /// Ends what Raylib's BeginDrawing began and shows the frame: by copying what the last <see cref="Draw"/> changed
+    /// when <see cref="PresentsByCopy"/>, else by a swap (Raylib's EndDrawing, which polls the window's events too;
+    /// the copy leaves them to the host's wait, which polls once the frame's sleep is over).
     /// </summary>
     public void EndFrame()
     {
@@ -174,7 +175,6 @@ internal sealed class FrameRenderer : IDisposable, IItemMeasure
             return;
         }
         Present();
-        Raylib.PollInputEvents();
     }
 
     /// <summary>
@@ -271,8 +271,11 @@ internal sealed class FrameRenderer : IDisposable, IItemMeasure
         Raylib_cs.Color background)
     {
         var clear = span.Start == 0 ? background : new Raylib_cs.Color(0, 0, 0, 0);
-        return _layers[span.Slot].Bake(area, clear, span.Start == 0, Batch,
-            () => DrawItems(list, signature, transforms, span.Start, span.End, everywhere: true, default));
+        var layer = _layers[span.Slot];
+        if (!layer.BeginBake(area, clear, Batch)) { return false; }
+        DrawItems(list, signature, transforms, span.Start, span.End, everywhere: true, default);
+        layer.EndBake(area, span.Start == 0, Batch);
+        return true;
     }
 
     /// <summary>

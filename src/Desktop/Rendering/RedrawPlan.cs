@@ -22,6 +22,8 @@ internal sealed class RedrawPlan : IItemPlacement
     /// <summary>The area the last plan kept to.</summary>
     public PixelRect Limits => Region.Limits;
 
+    DirtyRegion IItemPlacement.Changed => Region;
+
     /// <summary>Where a visible item of the frame last planned draws, in framebuffer pixels.</summary>
     public (Vector2 Min, Vector2 Max) Bounds(int index) => _current.Bounds[index];
 

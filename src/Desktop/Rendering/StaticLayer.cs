@@ -13,8 +13,11 @@ internal sealed class StaticLayer : IDisposable
     /// <summary>The part of the picture the baked items cover, in framebuffer pixels: all that is composited.</summary>
     private (Vector2 Min, Vector2 Max) _content;
 
-    /// <summary>Draws the items into the picture over the given clear colour; false when no render target could be made.</summary>
-    public bool Bake(RenderArea area, Raylib_cs.Color clear, bool opaque, QuadBatch batch, Action drawItems)
+    /// <summary>
+    /// Starts drawing items into the picture over the given clear colour; false when no render target could be made.
+    /// Whatever is drawn until <see cref="EndBake"/> is the picture.
+    /// </summary>
+    public bool BeginBake(RenderArea area, Raylib_cs.Color clear, QuadBatch batch)
     {
         if (!_target.Fit(area.FramebufferWidth, area.FramebufferHeight, out _)) { return false; }
         Raylib_cs.Rlgl.DrawRenderBatchActive();
@@ -22,12 +25,16 @@ internal sealed class StaticLayer : IDisposable
         Raylib_cs.Raylib.ClearBackground(clear);
         FrameRenderer.BeginPixelSpace(area);
         batch.ResetBounds();
-        drawItems();
+        return true;
+    }
+
+    /// <summary>Ends the picture begun by <see cref="BeginBake"/>.</summary>
+    public void EndBake(RenderArea area, bool opaque, QuadBatch batch)
+    {
         // An opaque picture stands for the whole window, background included.
         _content = opaque ? (Vector2.Zero, new Vector2(area.FramebufferWidth, area.FramebufferHeight)) : batch.Bounds;
         FrameRenderer.EndPixelSpace();
         _target.End();
-        return true;
     }
 
     /// <summary>

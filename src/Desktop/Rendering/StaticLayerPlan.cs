@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace HexPop.Desktop.Rendering;
 
 /// <summary>
@@ -8,7 +10,10 @@ namespace HexPop.Desktop.Rendering;
 /// on its own and composited in place gives the pixels drawing it item by item gives. Any change in a run drops its
 /// picture. Where the items' places are known, a run is baked only where its items lie over one another: a picture
 /// of items side by side (a field of bubbles) costs a whole window to bake and saves nothing, as drawing them in a
-/// changed rectangle fills no more than copying the picture there.
+/// changed rectangle fills no more than copying the picture there. And where the frame is kept and only its changed
+/// parts are drawn again, a still run has to earn its picture first: baking one fills every pixel of its items, while
+/// drawing them only fills what of them lies in the changed parts, which on a screen at rest is nothing. So a settled
+/// run is a candidate until the pixels it would have saved in the changed parts add up to what baking it costs.
 /// </summary>
 internal sealed class StaticLayerPlan
 {
@@ -27,6 +32,9 @@ internal sealed class StaticLayerPlan
     /// <summary>Pixels a run's items fill, against the pixels they cover, for a picture of it to pay.</summary>
     public const double MinOverdraw = 1.5;
 
+    /// <summary>Settled runs followed at once while they earn their pictures.</summary>
+    public const int MaxCandidates = 8;
+
     private readonly FrameSignature _previous = new();
     private readonly FrameSignature _beforePrevious = new();
     private readonly LayerSpan[] _spans = new LayerSpan[MaxLayers];
@@ -38,6 +46,8 @@ internal sealed class StaticLayerPlan
     /// <summary>For each slot, the rectangles its items cover (where its picture is composited), when known.</summary>
     private readonly PixelRect[][] _covers = [.. Enumerable.Range(0, MaxLayers).Select(_ => new PixelRect[DirtyRegion.MaxRects])];
     private readonly int[] _coverCounts = new int[MaxLayers];
+
+    private readonly Candidate[] _candidates = new Candidate[MaxCandidates];
 
     /// <summary>For each place in the list, the frames its item has stayed the same.</summary>
     private int[] _stillFor = new int[1024];
@@ -63,7 +73,13 @@ internal sealed class StaticLayerPlan
             span = valid ? span with { Bake = false } : default;
         }
         CountStill(frame);
+        for (var c = 0; c < MaxCandidates; c++) { _candidates[c].Seen = false; }
         BakeSettledRuns(frame);
+        // A candidate whose run changed starts over.
+        for (var c = 0; c < MaxCandidates; c++)
+        {
+            if (!_candidates[c].Seen) { _candidates[c] = default; }
+        }
         _previous.CopyTo(_beforePrevious);
         frame.CopyTo(_previous);
         // In drawing order; an insertion sort of at most three, which allocates nothing.
@@ -86,6 +102,7 @@ internal sealed class StaticLayerPlan
     public void Reset()
     {
         Array.Clear(_spans);
+        Array.Clear(_candidates);
         Array.Clear(_stillFor);
         _previous.Clear();
         _beforePrevious.Clear();
@@ -135,13 +152,14 @@ internal sealed class StaticLayerPlan
     /// </summary>
     private void Settle(FrameSignature frame, int start, int end)
     {
+        (start, end) = Followed(frame, start, end);
         var covered = 0;
         foreach (var span in _spans)
         {
             if (span.Length > 0 && span.Start >= start && span.End <= end) { covered += span.Length; }
         }
         if (end - start - covered < MinItems) { return; }
-        if (!Pays(start, end)) { return; }
+        if (!Pays(start, end, out var filled)) { return; }
         if (covered > 0)
         {
             for (var i = start; i < end; i++)
@@ -149,13 +167,15 @@ internal sealed class StaticLayerPlan
                 if (_stillFor[i] < RegroupFrames) { return; }
             }
         }
+        var key = Key(frame, start, end);
+        if (!Earned(start, end, key, filled)) { return; }
         for (var slot = 0; slot < MaxLayers; slot++)
         {
             if (_spans[slot].Length > 0 && _spans[slot].Start >= start && _spans[slot].End <= end) { _spans[slot] = default; }
         }
         if (FreeSlot() is var free and >= 0)
         {
-            _spans[free] = new LayerSpan(free, start, end, Key(frame, start, end), Bake: true);
+            _spans[free] = new LayerSpan(free, start, end, key, Bake: true);
             var rects = _placed == null ? [] : _measure.Rects;
             rects.CopyTo(_covers[free]);
             _coverCounts[free] = Disjoint(_covers[free].AsSpan(0, rects.Length));
@@ -183,14 +203,103 @@ internal sealed class StaticLayerPlan
     private static bool Overlap(PixelRect a, PixelRect b) => a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
 
     /// <summary>
-    /// Whether the run's items overlap enough for a picture to save more than it costs; measures the rectangles
-    /// they cover on the way. A picture of a run starting the frame is composited over the whole area.
+    /// Whether the settled run has saved, in the changed parts of the frames since it settled, the pixels baking its
+    /// picture fills (its items' <paramref name="filled"/>): what drawing its items there fills beyond what the
+    /// picture would. Without the frame kept every frame is drawn whole, and a settled run earns its picture at once.
     /// </summary>
-    private bool Pays(int start, int end)
+    private bool Earned(int start, int end, long key, double filled)
     {
         if (_placed is not { } placed) { return true; }
+        ref var chosen = ref CandidateFor(start, end, key);
+        chosen.Seen = true;
+        chosen.Saved += Saving(placed, start, end);
+        if (chosen.Saved < filled) { return false; }
+        chosen = default;
+        return true;
+    }
+
+    /// <summary>
+    /// The part of a still run already followed as a candidate (the one that saved most), else the whole run: the
+    /// still run round a candidate grows and shrinks as the items beside it stop and move again, and the candidate
+    /// keeps its bounds while its own items stay the same.
+    /// </summary>
+    private (int Start, int End) Followed(FrameSignature frame, int start, int end)
+    {
+        var (bestStart, bestEnd, saved) = (start, end, -1.0);
+        foreach (ref readonly var candidate in _candidates.AsSpan())
+        {
+            if (candidate.End == 0 || candidate.Start < start || candidate.End > end || candidate.Saved <= saved) { continue; }
+            if (Key(frame, candidate.Start, candidate.End) != candidate.Key) { continue; }
+            (bestStart, bestEnd, saved) = (candidate.Start, candidate.End, candidate.Saved);
+        }
+        return (bestStart, bestEnd);
+    }
+
+    /// <summary>The candidate of a run: the one followed so far, else a free one, else the one that saved least.</summary>
+    private ref Candidate CandidateFor(int start, int end, long key)
+    {
+        var at = 0;
+        for (var c = 0; c < MaxCandidates; c++)
+        {
+            ref var candidate = ref _candidates[c];
+            if (candidate.Key == key && candidate.Start == start && candidate.End == end) { return ref candidate; }
+            var free = _candidates[at].End == 0;
+            if (!free && (candidate.End == 0 || candidate.Saved < _candidates[at].Saved)) { at = c; }
+        }
+        _candidates[at] = new Candidate { Start = start, End = end, Key = key };
+        return ref _candidates[at];
+    }
+
+    /// <summary>
+    /// What a picture of the run would have saved this frame: the pixels its items fill inside the changed
+    /// rectangles, less those the picture would fill there (all of them for a picture that starts the frame, else
+    /// those of the rectangles its items cover, measured last).
+    /// </summary>
+    private double Saving(IItemPlacement placed, int start, int end)
+    {
+        var changed = placed.Changed;
+        Span<PixelRect> whole = [placed.Limits];
+        var rects = changed.Full ? whole : changed.Rects;
+        double items = 0, picture = 0;
+        foreach (var rect in rects)
+        {
+            for (var i = start; i < end; i++)
+            {
+                var (min, max) = placed.Bounds(i);
+                items += Overlap(rect, min, max);
+            }
+            // Composited over the whole area, or where nothing is known of its items' places, over the box round them.
+            if (start == 0 || _measure.Count == 0)
+            {
+                picture += rect.Area;
+                continue;
+            }
+            foreach (var cover in _measure.Rects)
+            {
+                picture += Overlap(rect, new Vector2(cover.X, cover.Y), new Vector2(cover.Right, cover.Bottom));
+            }
+        }
+        return Math.Max(0, items - picture);
+    }
+
+    /// <summary>The pixels of a rectangle a box covers.</summary>
+    private static double Overlap(PixelRect rect, Vector2 min, Vector2 max)
+    {
+        var w = Math.Min(max.X, rect.Right) - Math.Max(min.X, rect.X);
+        var h = Math.Min(max.Y, rect.Bottom) - Math.Max(min.Y, rect.Y);
+        return w > 0 && h > 0 ? (double)w * h : 0;
+    }
+
+    /// <summary>
+    /// Whether the run's items overlap enough for a picture to save more than it costs; measures the rectangles
+    /// they cover on the way, and the pixels the items fill. A picture of a run starting the frame is composited
+    /// over the whole area.
+    /// </summary>
+    private bool Pays(int start, int end, out double filled)
+    {
+        filled = 0;
+        if (_placed is not { } placed) { return true; }
         _measure.Reset(placed.Limits);
-        double filled = 0;
         for (var i = start; i < end; i++)
         {
             var (min, max) = placed.Bounds(i);
@@ -215,6 +324,16 @@ internal sealed class StaticLayerPlan
         return -1;
     }
 
+    /// <summary>A settled run still earning its picture: the pixels it would have saved so far.</summary>
+    private struct Candidate
+    {
+        public int Start;
+        public int End;
+        public long Key;
+        public double Saved;
+        public bool Seen;
+    }
+
     private long Key(FrameSignature frame, int start, int end)
     {
         var hash = new HashCode();
@@ -231,10 +350,16 @@ internal readonly record struct LayerSpan(int Slot, int Start, int End, long Key
     public int Length => End - Start;
 }
 
-/// <summary>Where the items of the frame being drawn land, in framebuffer pixels, and the area they are kept inside.</summary>
+/// <summary>
+/// Where the items of the frame being drawn land, in framebuffer pixels, the area they are kept inside, and the parts
+/// of the kept frame drawn again this frame.
+/// </summary>
 internal interface IItemPlacement
 {
-    (System.Numerics.Vector2 Min, System.Numerics.Vector2 Max) Bounds(int index);
+    (Vector2 Min, Vector2 Max) Bounds(int index);
 
     PixelRect Limits { get; }
+
+    DirtyRegion Changed { get; }
 }
+
