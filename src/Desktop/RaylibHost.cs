@@ -33,9 +33,12 @@ internal sealed class RaylibHost : IHost
     private readonly SceneSettling _settling = new();
     private int _releasedAtSettle;
     private readonly FrameStats? _stats;
+    private readonly MotionCensus? _census;
     private readonly Func<Vector2, Vector2> _windowToScreen;
     private readonly WindowKeeper? _keeper;
     private RenderArea _area;
+    /// <summary>The game time a scripted frame steps: the interval the pacer waited before it.</summary>
+    private double _scriptStep = FramePacer.ActiveInterval;
 
     public RaylibHost(GameRuntime runtime, GameWindow window, FrameRenderer renderer, DesktopOptions options, ScriptedInput? script,
         WindowKeeper? keeper = null)
@@ -52,6 +55,7 @@ internal sealed class RaylibHost : IHost
         _now = () => _clock.Elapsed.TotalSeconds;
         runtime.Scenes.SceneLoaded += _ => _sceneChanged = true;
         _stats = options.Stats ? new FrameStats() : null;
+        _census = options.Stats && Environment.GetEnvironmentVariable("HEXPOP_MOTION_CENSUS") == "1" ? new MotionCensus() : null;
         // The first scene was loaded before the run's first frame.
         _settling.Changed(-1, first: true);
     }
@@ -69,8 +73,9 @@ internal sealed class RaylibHost : IHost
         while (!_events.CloseRequested)
         {
             var frameStart = clock.Elapsed.TotalSeconds;
-            // A script plays against a steady clock, so with a fixed seed it plays the same however fast the machine draws.
-            var deltaTime = _script != null ? (float)FramePacer.ActiveInterval : (float)(frameStart - previousStart);
+            // A script plays against a steady clock, the pacer's steps, so with a fixed seed it plays the same however
+            // fast the machine draws.
+            var deltaTime = _script != null ? (float)_scriptStep : (float)(frameStart - previousStart);
             previousStart = frameStart;
             var resized = UpdateArea();
 
@@ -78,7 +83,7 @@ internal sealed class RaylibHost : IHost
             var input = Runtime.Input;
             input.BeginFrame();
             var hadInput = _sampler.Write(input, _script == null ? _windowToScreen : null);
-            _script?.Write(input, deltaTime);
+            var scripted = _script?.Write(input, deltaTime) ?? false;
             Runtime.Application.Set(_sampler.WindowFocused, _sampler.WindowMinimized);
             if (_keeper != null) { _keeper.Update(input, frameStart); }
             else if (input.GetKeyDown(KeyCode.F11)) { GameWindow.ToggleFullscreen(); }
@@ -101,7 +106,8 @@ internal sealed class RaylibHost : IHost
             var updated = clock.Elapsed.TotalSeconds;
             var list = Runtime.Drawing.DrawList;
             DrawListFingerprint.Compute(list, _area, _signature);
-            _pacer.Observe(_signature.Total, hadInput || resized || _script is { Finished: false }, updated);
+            _pacer.Observe(_signature.Total, _signature.GameTotal, hadInput || resized || scripted, _script?.Elapsed ?? updated);
+            _census?.Observe(_signature, _pacer.Motion);
 
             frames++;
             var last = frames == _options.Frames;
@@ -116,7 +122,8 @@ internal sealed class RaylibHost : IHost
                 if (frames == 1) { StartupTrace.Mark("screenshot"); }
                 _renderer.EndFrame();
                 if (frames == 1) { StartupTrace.Mark("first present"); }
-                // Presenting polls the window's events, and the next poll forgets a close request.
+                // Presenting may poll the window's events: what it brought is read before the next poll forgets it.
+                _source.Sampled();
                 _events.NoteClose();
                 lastDrawn = updated;
                 _stats?.AddDrawn((submitted - updated) * 1000, (clock.Elapsed.TotalSeconds - submitted) * 1000, _renderer.Batch.Count,
@@ -132,6 +139,7 @@ internal sealed class RaylibHost : IHost
         if (_stats != null)
         {
             Console.WriteLine("stats: " + _stats.Summary(_pacer, _renderer.LayerBakes, clock.Elapsed.TotalSeconds));
+            if (_census != null) { Console.WriteLine("stats: " + _census.Summary()); }
             var fonts = _renderer.Fonts;
             var fallback = fonts.FallbackPath == null ? "" : $", missing characters from {fonts.FallbackPath}";
             Console.WriteLine($"stats: font {fonts.Path ?? "Raylib's own"}{fallback}, {fonts.Builds} atlas builds; "
@@ -184,16 +192,17 @@ internal sealed class RaylibHost : IHost
 
     /// <summary>
     /// Sleeps out the rest of the frame's interval, reading input as it comes; while resting, input, a resize or a
-    /// request to close ends the wait at once.
+    /// request to close ends the wait at once, and so does a script's next event falling due, as a hand's would.
     /// </summary>
     private void WaitForNextFrame(Stopwatch clock, double frameStart)
     {
-        _events.Poll();
         var resting = _pacer.Idle || _pacer.Ambient;
-        var deadline = frameStart + _pacer.Interval;
-        if (_events.WaitUntil(_now, deadline, resting, FramePacer.IdlePollInterval) && resting)
+        var interval = _pacer.Interval;
+        if (resting && _script?.NextEventIn is { } due) { interval = Math.Min(interval, due); }
+        _scriptStep = interval;
+        if (_events.WaitUntil(_now, frameStart + interval, resting, FramePacer.IdlePollInterval) && resting)
         {
-            _pacer.Wake(clock.Elapsed.TotalSeconds);
+            _pacer.Wake(_script?.Elapsed ?? clock.Elapsed.TotalSeconds);
         }
     }
 

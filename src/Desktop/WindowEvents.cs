@@ -2,8 +2,8 @@ namespace HexPop.Desktop;
 
 /// <summary>
 /// The host's event pump: polls the window, remembers a close request across later polls (the window system
-/// reports it for one poll only, and a frame polls several times), and sleeps out a frame's interval, waking at once
-/// on input, a resize or a close when the game is resting.
+/// reports it for one poll only, and a frame may poll more than once), and sleeps out a frame's interval, waking at
+/// once on input, a resize or a close when the game is resting.
 /// </summary>
 internal sealed class WindowEvents(IWindowEventSource source)
 {
@@ -24,7 +24,8 @@ internal sealed class WindowEvents(IWindowEventSource source)
     }
 
     /// <summary>
-    /// Waits until the deadline, polling as it goes; a resting game (idle or ambient) returns early, true, when input,
+    /// Waits until the deadline, polling as it goes and at least once, after the sleep, so the next frame reads the
+    /// freshest input however long this one took; a resting game (idle or ambient) returns early, true, when input,
     /// a resize or a close request arrives.
     /// </summary>
     public bool WaitUntil(Func<double> now, double deadline, bool resting, double pollInterval)
@@ -32,10 +33,11 @@ internal sealed class WindowEvents(IWindowEventSource source)
         while (true)
         {
             var remaining = deadline - now();
-            if (remaining <= 0 || CloseRequested) { return CloseRequested; }
-            Thread.Sleep(TimeSpan.FromSeconds(resting ? Math.Min(remaining, pollInterval) : remaining));
+            if (CloseRequested) { return true; }
+            if (remaining > 0) { Thread.Sleep(TimeSpan.FromSeconds(resting ? Math.Min(remaining, pollInterval) : remaining)); }
             var woke = Poll() | source.Resized | CloseRequested;
-            if (resting && woke) { return true; }
+            if (CloseRequested || (resting && woke)) { return true; }
+            if (remaining <= 0 || deadline - now() <= 0) { return false; }
         }
     }
 }

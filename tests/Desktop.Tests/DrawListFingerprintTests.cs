@@ -81,5 +81,40 @@ public sealed class DrawListFingerprintTests : IDisposable
         Assert.NotEqual(before, Frame());
     }
 
+    public static TheoryData<string, Action<DrawListFingerprintTests>, bool> Decoration => new()
+    {
+        { "a mote drifts", t => t._mote.Transform.Position = new Vector3(0.5f, 1, 0), false },
+        { "the dots march", t => t._line.TextureOffset = 0.3f, false },
+        { "the line follows the aim", t => t._line.SetPosition(1, new Vector3(1, 3, 0)), true },
+        { "a bubble moves", t => t._sprite.Transform.Position = new Vector3(1, 0, 0), true },
+    };
+
+    /// <summary>The frame's total follows every change; the game's total only what is not decoration.</summary>
+    [Theory]
+    [MemberData(nameof(Decoration))]
+    public void TellsDecorationFromTheGame(string name, Action<DrawListFingerprintTests> change, bool game)
+    {
+        _mote = new GameObject(_runtime, "Mote").AddComponent<SpriteRenderer>();
+        _mote.Sprite = new Sprite("mote", 4, 4);
+        _mote.Ambient = true;
+        _line = new GameObject(_runtime, "Line").AddComponent<LineRenderer>();
+        _line.TileSprite = new Sprite("dot", 4, 4);
+        _line.PositionCount = 2;
+        _line.SetPosition(1, new Vector3(0, 3, 0));
+        var before = new FrameSignature();
+        _host.Step();
+        DrawListFingerprint.Compute(_runtime.Drawing.DrawList, _area, before);
+
+        change(this);
+        var after = new FrameSignature();
+        _host.Step();
+        DrawListFingerprint.Compute(_runtime.Drawing.DrawList, _area, after);
+        Assert.True(before.Total != after.Total, name);
+        Assert.True(game == (before.GameTotal != after.GameTotal), name);
+    }
+
+    private SpriteRenderer _mote = null!;
+    private LineRenderer _line = null!;
+
     public void Dispose() => _runtime.Dispose();
 }

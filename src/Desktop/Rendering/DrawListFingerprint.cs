@@ -21,7 +21,10 @@ internal static class DrawListFingerprint
         return signature.Total;
     }
 
-    /// <summary>Fills the signature with the frame's items, each hashed and marked visible or not, and its total.</summary>
+    /// <summary>
+    /// Fills the signature with the frame's items, each hashed and marked visible or not, its total, and the total
+    /// of what is not decoration (<see cref="AmbientMotion"/>).
+    /// </summary>
     public static void Compute(DrawList list, RenderArea area, FrameSignature signature)
     {
         signature.Clear();
@@ -34,6 +37,7 @@ internal static class DrawListFingerprint
             total.Add(camera.OrthographicSize);
             total.Add(camera.BackgroundColor);
         }
+        var game = total;
         var transforms = FrameTransforms.For(camera, area);
         // Indexing, not foreach: the lists are interfaces, whose enumerators would be allocated every frame.
         var world = list.World;
@@ -41,8 +45,16 @@ internal static class DrawListFingerprint
         {
             for (var i = 0; i < world.Count; i++)
             {
-                var visible = ItemVisibility.World(world[i], transforms.World, area);
-                Add(signature, ref total, visible ? WorldHash(world[i]) : 0, visible, world[i].Source);
+                var item = world[i];
+                if (!ItemVisibility.World(item, transforms.World, area))
+                {
+                    signature.Add(0, false, item.Source);
+                    continue;
+                }
+                var hash = WorldHash(item, out var decoration);
+                signature.Add(hash, true, item.Source);
+                total.Add(hash);
+                if (!AmbientMotion.IsDecoration(item.Source)) { game.Add(hash ^ decoration); }
             }
         }
         signature.WorldCount = signature.Count;
@@ -50,22 +62,23 @@ internal static class DrawListFingerprint
         for (var i = 0; i < canvas.Count; i++)
         {
             var visible = ItemVisibility.Canvas(canvas[i], transforms.Canvas, area);
-            Add(signature, ref total, visible ? CanvasHash(canvas[i]) : 0, visible, canvas[i].Source);
+            var hash = visible ? CanvasHash(canvas[i]) : 0;
+            signature.Add(hash, visible, canvas[i].Source);
+            if (!visible) { continue; }
+            total.Add(hash);
+            game.Add(hash);
         }
         signature.Total = total.ToHashCode();
+        signature.GameTotal = game.ToHashCode();
     }
 
-    private static void Add(FrameSignature signature, ref HashCode total, long hash, bool visible, object source)
-    {
-        signature.Add(hash, visible, source);
-        if (visible) { total.Add(hash); }
-    }
-
-    private static long WorldHash(in DrawItem item)
+    /// <summary>An item's hash; <paramref name="decoration"/> is the part of it that only decoration changes (a line's march).</summary>
+    private static long WorldHash(in DrawItem item, out long decoration)
     {
         var hash = new HashCode();
         AddWorld(ref hash, item);
-        return hash.ToHashCode();
+        decoration = item.Source is LineRenderer line ? line.TextureOffset.GetHashCode() * 0x9E3779B1L : 0;
+        return hash.ToHashCode() ^ decoration;
     }
 
     private static long CanvasHash(in DrawItem item)
@@ -101,7 +114,6 @@ internal static class DrawListFingerprint
                 hash.Add(l.StartWidth);
                 hash.Add(l.EndWidth);
                 hash.Add(l.TileLength);
-                hash.Add(l.TextureOffset);
                 hash.Add(l.UseWorldSpace);
                 foreach (var p in l.Positions) { hash.Add(p); }
                 break;

@@ -163,8 +163,9 @@ internal sealed class FrameRenderer : IDisposable, IItemMeasure
     }
 
     /// <summary>
-    /// Ends what Raylib's BeginDrawing began and shows the frame (polling the window's events, as Raylib's EndDrawing
-    /// does): by copying what the last <see cref="Draw"/> changed when <see cref="PresentsByCopy"/>, else by a swap.
+    /// Ends what Raylib's BeginDrawing began and shows the frame: by copying what the last <see cref="Draw"/> changed
+    /// when <see cref="PresentsByCopy"/>, else by a swap (Raylib's EndDrawing, which polls the window's events too;
+    /// the copy leaves them to the host's wait, which polls once the frame's sleep is over).
     /// </summary>
     public void EndFrame()
     {
@@ -174,7 +175,6 @@ internal sealed class FrameRenderer : IDisposable, IItemMeasure
             return;
         }
         Present();
-        Raylib.PollInputEvents();
     }
 
     /// <summary>

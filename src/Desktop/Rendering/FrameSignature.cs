@@ -18,6 +18,9 @@ internal sealed class FrameSignature
 
     public long Total { get; set; }
 
+    /// <summary>The total of what is not decoration: when only this stays, only decoration moved.</summary>
+    public long GameTotal { get; set; }
+
     public ReadOnlySpan<long> Hashes => _hashes.AsSpan(0, Count);
 
     public bool IsVisible(int index) => _visible[index];
@@ -32,6 +35,7 @@ internal sealed class FrameSignature
         Count = 0;
         WorldCount = 0;
         Total = 0;
+        GameTotal = 0;
     }
 
     public void Add(long hash, bool visible, object? source = null)
@@ -61,5 +65,6 @@ internal sealed class FrameSignature
         for (var i = 0; i < Count; i++) { other.Add(_hashes[i], _visible[i], _sources[i]); }
         other.WorldCount = WorldCount;
         other.Total = Total;
+        other.GameTotal = GameTotal;
     }
 }

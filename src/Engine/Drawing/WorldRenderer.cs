@@ -10,6 +10,9 @@ public abstract class WorldRenderer : Component, IDrawable
 {
     public int SortingOrder { get; set; }
 
+    /// <summary>Decoration whose motion may be shown at a lower frame rate (see <see cref="AmbientMotion"/>).</summary>
+    public bool Ambient { get; set; }
+
     internal int Sequence { get; set; }
     internal bool Registered { get; set; }
     internal bool Listed { get; set; }

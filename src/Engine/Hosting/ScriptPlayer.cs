@@ -18,22 +18,35 @@ public sealed class ScriptPlayer(ScriptedInput script, PointerDriver pointer, Fu
 
     public bool Finished => script.Finished;
 
-    /// <summary>Hands the pointer the events due at <paramref name="time"/> (seconds from the script's start).</summary>
-    public void Play(float time)
+    /// <summary>The player's clock: seconds of the script played so far.</summary>
+    public float Elapsed => _elapsed;
+
+    /// <summary>Seconds from now until the script's next event is due (0 when one is due already); null when none is left.</summary>
+    public float? NextEventIn => script.NextTime is { } t ? MathF.Max(0, t - _elapsed) : null;
+
+    /// <summary>Hands the pointer the events due at <paramref name="time"/> (seconds from the script's start); true when any was.</summary>
+    public bool Play(float time)
     {
+        var played = false;
         while (script.TryTakeDue(time, out var e))
         {
             Apply(e);
-            if (e.Kind is ScriptedInputKind.Press or ScriptedInputKind.Release) { return; }
+            played = true;
+            if (e.Kind is ScriptedInputKind.Press or ScriptedInputKind.Release) { break; }
         }
+        return played;
     }
 
-    /// <summary>Plays against the player's own clock and writes the pointer's frame; the clock then moves on a frame.</summary>
-    public void Write(InputState input, float frameTime)
+    /// <summary>
+    /// Plays against the player's own clock and writes the pointer's frame; the clock then moves on a frame. True
+    /// when the script gave input this frame, as a player's hand would have.
+    /// </summary>
+    public bool Write(InputState input, float frameTime)
     {
-        Play(_elapsed);
+        var played = Play(_elapsed);
         Pointer.WriteFrame(input);
         _elapsed += frameTime;
+        return played;
     }
 
     private void Apply(ScriptedInputEvent e)

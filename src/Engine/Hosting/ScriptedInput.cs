@@ -23,6 +23,9 @@ public sealed class ScriptedInput
 
     public bool Finished => _next >= _events.Count;
 
+    /// <summary>When the next event is due, in seconds from the start; null once all were handed out.</summary>
+    public float? NextTime => Finished ? null : _events[_next].Time;
+
     /// <summary>Parses a script; a faulty line gives a message naming it and no script.</summary>
     public static ScriptedInput? TryParse(string text, out string? error)
     {

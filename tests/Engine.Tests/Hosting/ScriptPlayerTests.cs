@@ -37,4 +37,25 @@ public class ScriptPlayerTests
 
         Assert.True(frames == string.Join(" | ", seen), $"{name}: {string.Join(" | ", seen)}");
     }
+
+    /// <summary>A frame counts as input only when the script gave some, so a host can rest between a script's events.</summary>
+    [Fact]
+    public void Tells_the_frames_it_gave_input_and_when_the_next_is_due()
+    {
+        var script = ScriptedInput.TryParse("0.1 press 10 20\n0.1 move 30 40\n0.5 release", out _)!;
+        var player = new ScriptPlayer(script, new PointerDriver(), p => p);
+        var input = new InputState();
+        var given = new List<bool>();
+        for (var frame = 0; frame < 6; frame++)
+        {
+            input.BeginFrame();
+            given.Add(player.Write(input, 0.1f));
+        }
+        Assert.Equal([false, true, true, false, false, true], given);
+        Assert.Null(player.NextEventIn);
+
+        var fresh = new ScriptPlayer(ScriptedInput.TryParse("0.25 key Space", out _)!, new PointerDriver(), p => p);
+        fresh.Write(new InputState(), 0.1f);
+        Assert.Equal(0.15f, fresh.NextEventIn!.Value, 4);
+    }
 }

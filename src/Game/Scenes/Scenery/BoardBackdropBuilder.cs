@@ -36,6 +36,7 @@ public static class BoardBackdropBuilder
             r.Sprite = sprite;
             r.SortingOrder = BackdropOrder + 1;
             r.Color = r.Color with { A = random.Range(0.35f, 0.9f) };
+            r.Ambient = true;
             motes.Motes.Add(mote.Transform);
             motes.Speeds.Add(random.Range(0.08f, 0.25f) * scale);
         }
