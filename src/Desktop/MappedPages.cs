@@ -7,11 +7,11 @@ namespace HexPop.Desktop;
 /// process has mapped ran once: the GL driver's compiler sets itself up as it loads (tens of megabytes of its code
 /// touched for that alone), the runtime and the libraries start up, a scene's first frames compile their shaders.
 /// Those pages stay resident, though nothing will run them again soon, until memory runs short.
-/// A candidate (from the lines of <c>/proc/self/maps</c>) maps a native library that still exists and cannot be
-/// written; it is dropped only if none of its resident pages is its own (from <c>/proc/self/pagemap</c>): a library's
-/// relocated tables are copies the file does not have, and are kept. Only native libraries: they stay mapped for the
-/// whole run, whereas the runtime maps and unmaps assemblies as it loads them, and advice given to a range that
-/// meanwhile holds other memory would wipe it.
+/// A candidate (from the lines of <c>/proc/self/maps</c>) maps a file that still exists and cannot be written; it is
+/// dropped only if none of its resident pages is its own (from <c>/proc/self/pagemap</c>): a library's relocated tables
+/// are copies the file does not have, and are kept. Native libraries stay mapped for the whole run; other files (the
+/// assemblies) only count once they were mapped just so at the last look too, since the runtime maps and unmaps files
+/// as it loads assemblies, and advice given to a range that meanwhile holds other memory would wipe it.
 /// </summary>
 internal static class MappedPages
 {
@@ -24,14 +24,22 @@ internal static class MappedPages
         public int Pages => (int)(Length / PageSize);
     }
 
-    /// <summary>The mappings that may be dropped, if their pages allow (<see cref="Resident"/>).</summary>
-    public static List<Range> Candidates(IEnumerable<string> mapsLines)
+    /// <summary>
+    /// The mappings that may be dropped, if their pages allow (<see cref="Resident"/>): the libraries, and the other
+    /// files listed the same in <paramref name="mappedBefore"/>, which then holds this look's other files.
+    /// </summary>
+    public static List<Range> Candidates(IEnumerable<string> mapsLines, HashSet<string> mappedBefore)
     {
         var found = new List<Range>();
+        var others = new List<string>();
         foreach (var line in mapsLines)
         {
-            if (Candidate(line) is { } range) { found.Add(range); }
+            if (Candidate(line) is not var (range, library)) { continue; }
+            if (library || mappedBefore.Contains(line)) { found.Add(range); }
+            if (!library) { others.Add(line); }
         }
+        mappedBefore.Clear();
+        mappedBefore.UnionWith(others);
         return found;
     }
 
@@ -53,8 +61,8 @@ internal static class MappedPages
         return resident;
     }
 
-    /// <summary>"start-end perms offset dev inode path" for a read-only native library; null for anything else.</summary>
-    private static Range? Candidate(string line)
+    /// <summary>"start-end perms offset dev inode path" for a read-only file, and whether it is a native library.</summary>
+    private static (Range Range, bool Library)? Candidate(string line)
     {
         var parts = line.Split(' ', 6, StringSplitOptions.RemoveEmptyEntries);
         if (parts.Length < 6 || parts[1].Length != 4 || parts[1][1] != '-') { return null; }
@@ -67,9 +75,14 @@ internal static class MappedPages
             return null;
         }
         var path = parts[5].Trim();
-        // A library deleted since it was mapped has no file to read its pages back from.
-        var library = path.StartsWith('/') && !path.EndsWith("(deleted)", StringComparison.Ordinal) && IsLibrary(Path.GetFileName(path));
-        return library ? new Range(start, end) : null;
+        // Shared memory and files deleted since they were mapped (the runtime's code heap among them) have no file to
+        // read their pages back from.
+        if (!path.StartsWith('/') || path.EndsWith("(deleted)", StringComparison.Ordinal) || path.StartsWith("/SYSV", StringComparison.Ordinal)
+            || path.StartsWith("/memfd:", StringComparison.Ordinal) || path.StartsWith("/dev/", StringComparison.Ordinal))
+        {
+            return null;
+        }
+        return (new Range(start, end), IsLibrary(Path.GetFileName(path)));
     }
 
     /// <summary>"libLLVM-15.so.1", "libc.so.6", "libraylib.so".</summary>

@@ -29,6 +29,9 @@ internal static partial class WorkingSet
     /// <summary>Page-map entries read at a time: 32 KB, off the large object heap, used by the one trimming thread.</summary>
     private static readonly ulong[] Entries = new ulong[4096];
 
+    /// <summary>The files other than libraries mapped at the last trim, as <see cref="MappedPages"/> lists them.</summary>
+    private static readonly HashSet<string> MappedBefore = new(StringComparer.Ordinal);
+
     /// <summary>Trims done, and the resident file pages they let go, in kilobytes (for the statistics).</summary>
     public static int Trims { get; private set; }
 
@@ -103,7 +106,7 @@ internal static partial class WorkingSet
         long dropped = 0;
         try
         {
-            var candidates = MappedPages.Candidates(File.ReadLines("/proc/self/maps"));
+            var candidates = MappedPages.Candidates(File.ReadLines("/proc/self/maps"), MappedBefore);
             using var pageMap = File.OpenHandle("/proc/self/pagemap");
             foreach (var range in candidates)
             {

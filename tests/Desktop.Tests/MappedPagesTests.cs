@@ -3,8 +3,9 @@ namespace HexPop.Desktop.Tests;
 public class MappedPagesTests
 {
     [Fact]
-    public void Only_read_only_mappings_of_native_libraries_still_on_disk_are_candidates()
+    public void Read_only_mappings_of_files_still_on_disk_are_candidates_and_assemblies_only_once_seen_the_same_before()
     {
+        const string CoreLib = "7f0000a00000-7f0000b00000 r--s 00000000 08:01 55      /usr/share/dotnet/System.Private.CoreLib.dll";
         string[] maps =
         [
             "7f0000000000-7f0000400000 r-xp 00100000 08:01 1234    /usr/lib/x86_64-linux-gnu/libLLVM-15.so.1",
@@ -13,10 +14,13 @@ public class MappedPagesTests
             "7f0000600000-7f0000601000 r--p 00000000 08:01 99      /opt/game/libraylib.so",
             // Replaced on disk since: nothing to read the pages back from.
             "7f0000800000-7f0000900000 r-xp 00000000 08:01 77      /opt/game/libraylib.so (deleted)",
-            // An assembly, which the runtime may unmap as it loads others.
-            "7f0000a00000-7f0000b00000 r--s 00000000 08:01 55      /usr/share/dotnet/System.Private.CoreLib.dll",
-            // The process's own memory: the runtime's code heap, the C heap, anonymous code.
+            CoreLib,
+            "7f0000b00000-7f0000b10000 r-xp 00000000 08:01 56      /opt/game/HexPop.Game.dll",
+            // The process's own memory: the runtime's code heap, shared memory, the C heap, anonymous code; a device.
             "7f0000c00000-7f0000d00000 r-xs 00000000 00:01 3       /memfd:doublemapper (deleted)",
+            "7f0000d00000-7f0000d10000 r--s 00000000 00:01 4       /memfd:doublemapper",
+            "7f0000d10000-7f0000d20000 r--s 00000000 00:01 5       /SYSV00000000",
+            "7f0000d20000-7f0000d30000 r--s 00000000 00:01 6       /dev/dri/card0",
             "55d000000000-55d000800000 rw-p 00000000 00:00 0       [heap]",
             "7f0000e00000-7f0000e10000 r-xp 00000000 00:00 0 ",
             "7f0000e10000-7f0000e20000 r-xp 00000000 00:00 0",
@@ -25,10 +29,15 @@ public class MappedPagesTests
             "7f0000f00000-7f0000f00800 r-xp 00000000 08:01 1 /usr/lib/libhalfpage.so",
             "",
         ];
+        // CoreLib was mapped the same at the last look; the game's assembly is new, or was mapped elsewhere then.
+        var before = new HashSet<string> { CoreLib, "7f0000c00000-7f0000c10000 r-xp 00000000 08:01 56      /opt/game/HexPop.Game.dll" };
 
-        var ranges = MappedPages.Candidates(maps);
+        var ranges = MappedPages.Candidates(maps, before);
 
-        Assert.Equal([(0x7f0000000000UL, 1024), (0x7f0000400000UL, 256), (0x7f0000600000UL, 1)], ranges.Select(r => (r.Start, r.Pages)));
+        Assert.Equal([(0x7f0000000000UL, 1024), (0x7f0000400000UL, 256), (0x7f0000600000UL, 1), (0x7f0000a00000UL, 256)],
+            ranges.Select(r => (r.Start, r.Pages)));
+        Assert.Equal(new HashSet<string> { CoreLib, maps[6] }, before);
+        Assert.Contains(0x7f0000b00000UL, MappedPages.Candidates(maps, before).Select(r => r.Start));
     }
 
     [Theory]
