@@ -33,6 +33,8 @@ public class DirtyRegionTests
         Assert.Equal("99,99 32x35 399,799 22x22", Show(Region((100, 100, 128, 128), (102, 105, 130, 133), (400, 800, 420, 820))));
         // Two boxes that merely touch corners would waste most of their union: they stay two.
         Assert.Equal(2, Region((0, 0, 100, 100), (100, 100, 200, 200)).Count);
+        // Two sparks side by side waste less than a rectangle of their own costs: one rectangle.
+        Assert.Equal("9,9 52x22", Show(Region((10, 10, 30, 30), (40, 10, 60, 30))));
     }
 
     [Fact]

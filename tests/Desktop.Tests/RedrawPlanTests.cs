@@ -113,6 +113,56 @@ public class RedrawPlanTests
 
     private static readonly object Wheel = new();
 
+    /// <summary>A dotted aim line from the launcher to the x its hash holds, and a button that stays.</summary>
+    private sealed class AimLine : IItemMeasure
+    {
+        public float ToX;
+
+        public QuadBands Bands { get; private set; }
+
+        public (Vector2 Min, Vector2 Max) Measure(int index)
+        {
+            if (index == 1)
+            {
+                Bands = default;
+                return (new Vector2(20, 20), new Vector2(60, 60));
+            }
+            var dots = Enumerable.Range(0, 40).Select(i => Vector2.Lerp(new Vector2(270, 900), new Vector2(ToX, 100), i / 39f))
+                .Select(c => (c - new Vector2(4), c + new Vector2(4))).ToArray();
+            var (min, max) = (dots.Select(d => d.Item1).Aggregate(Vector2.Min), dots.Select(d => d.Item2).Aggregate(Vector2.Max));
+            Bands = QuadBands.Of(dots, min, max);
+            return (min, max);
+        }
+
+        /// <summary>Whether the region holds the line's dots as they are now.</summary>
+        public bool Holds(DirtyRegion region) =>
+            Enumerable.Range(0, 40).Select(i => Vector2.Lerp(new Vector2(270, 900), new Vector2(ToX, 100), i / 39f))
+                .All(c => region.Rects.ToArray().Any(r => r.X <= c.X - 4 && r.Y <= c.Y - 4 && r.Right >= c.X + 4 && r.Bottom >= c.Y + 4));
+    }
+
+    [Fact]
+    public void A_moving_dotted_line_is_redrawn_by_the_bands_of_where_it_was_and_where_it_is()
+    {
+        var plan = new RedrawPlan();
+        var line = new AimLine();
+        void Aim(float toX)
+        {
+            line.ToX = toX;
+            var frame = new FrameSignature();
+            frame.Add((long)toX, true, Spark);
+            frame.Add(7, true, Button);
+            plan.Plan(frame, 1, Window, line);
+        }
+        Aim(60);
+        Aim(60);
+        Assert.Equal(0, plan.Region.Count);
+        Aim(480);
+        // Both of its places, each a staircase along it, well under the box round both.
+        var where = new AimLine { ToX = 60 };
+        Assert.True(where.Holds(plan.Region) && line.Holds(plan.Region));
+        Assert.InRange(plan.Region.Area, 1, 0.7 * 430 * 810);
+    }
+
     [Fact]
     public void A_new_context_a_lost_frame_or_an_object_drawn_twice_redraw_everything()
     {

@@ -5,12 +5,21 @@ namespace HexPop.Desktop.Rendering;
 /// <summary>
 /// The pixels of a frame that changed since the last drawn one, as a few rectangles: each changed item adds the box
 /// it covered and the box it covers now. Rectangles merge when their union costs no more pixels than the two apart
-/// (drawing an overlap twice gives the same pixels); past <see cref="MaxRects"/> the two whose union wastes least
-/// merge. When the rectangles cover most of the area, redrawing all of it is cheaper than cutting it up.
+/// (drawing an overlap twice gives the same pixels) and <see cref="RectCost"/>, what a rectangle costs of its own;
+/// past <see cref="MaxRects"/> the two whose union wastes least merge. When the rectangles cover most of the area,
+/// redrawing all of it is cheaper than cutting it up.
 /// </summary>
 internal sealed class DirtyRegion
 {
     public const int MaxRects = 6;
+
+    /// <summary>
+    /// What a rectangle costs besides its pixels, as pixels: its items walked and drawn again, the draw calls, and a
+    /// copy to the window of its own. Two rectangles whose union wastes less than this are cheaper as one (measured
+    /// in play on a software rasterizer: a 64 x 64 allowance cut the rectangles by a tenth and the CPU by a few per
+    /// cent, where none or a larger one cost more).
+    /// </summary>
+    public const int RectCost = 64 * 64;
 
     /// <summary>Pixels around every box, for the soft edge a filtered quad may leave beyond its corners.</summary>
     public const int Margin = 1;
@@ -69,7 +78,7 @@ internal sealed class DirtyRegion
         // Swallow every rectangle that is cheaper drawn together with the new one, growing it, until none is.
         for (var i = 0; i < Count;)
         {
-            if (rect.Union(_rects[i]).Area > rect.Area + _rects[i].Area)
+            if (rect.Union(_rects[i]).Area > rect.Area + _rects[i].Area + RectCost)
             {
                 i++;
                 continue;

@@ -247,6 +247,8 @@ internal sealed class FrameRenderer : IDisposable, IItemMeasure
 
     TurnedQuad IItemMeasure.Turned => Batch.Turned;
 
+    QuadBands IItemMeasure.Bands => Batch.Bands;
+
     /// <summary>The scene's art beside a letterboxed area: one quad covering the window, under everything else.</summary>
     private void DrawSurround(Camera? camera, RenderArea area)
     {

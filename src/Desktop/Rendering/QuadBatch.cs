@@ -55,6 +55,7 @@ internal sealed class QuadBatch
         _boundsMin = new Vector2(float.MaxValue);
         _boundsMax = new Vector2(float.MinValue);
         _measured = 0;
+        _quadCount = 0;
     }
 
     /// <summary>The quad measured since <see cref="ResetBounds"/> when it was the only one and turned off the axes, else empty.</summary>
@@ -62,6 +63,15 @@ internal sealed class QuadBatch
 
     private int _measured;
     private TurnedQuad _turned;
+
+    /// <summary>The quads measured since <see cref="ResetBounds"/> as bands of their box, when they are many and spread thin; else empty.</summary>
+    public QuadBands Bands => _quadCount <= _quads.Length ? QuadBands.Of(_quads.AsSpan(0, _quadCount), _boundsMin, _boundsMax) : default;
+
+    /// <summary>Items of more quads than this keep their box.</summary>
+    public const int MaxBandedQuads = 256;
+
+    private readonly (Vector2 Min, Vector2 Max)[] _quads = new (Vector2, Vector2)[MaxBandedQuads];
+    private int _quadCount;
 
     /// <summary>The texture plain colours are drawn with (Raylib's white pixel); needs the window open.</summary>
     public uint WhiteTexture { get; } = Rlgl.GetTextureIdDefault();
@@ -159,7 +169,12 @@ internal sealed class QuadBatch
         if (lo.X >= hi.X || lo.Y >= hi.Y) { return; }
         _boundsMin = Vector2.Min(_boundsMin, lo);
         _boundsMax = Vector2.Max(_boundsMax, hi);
-        if (!fill) { return; }
+        if (!fill)
+        {
+            if (_quadCount < _quads.Length) { _quads[_quadCount] = (lo, hi); }
+            _quadCount++;
+            return;
+        }
         Filled += AxisAligned(p0, p1, p2)
             ? (hi.X - lo.X) * (hi.Y - lo.Y)
             : Math.Abs(Cross(p1 - p0, p2 - p0) + Cross(p2 - p0, p3 - p0)) / 2;

@@ -56,6 +56,7 @@ internal sealed class RedrawPlan : IItemPlacement
             {
                 current.Bounds[i] = default;
                 current.Turned[i] = default;
+                current.Bands[i] = default;
                 continue;
             }
             var j = -1;
@@ -64,6 +65,7 @@ internal sealed class RedrawPlan : IItemPlacement
             {
                 current.Bounds[i] = previous.Bounds[j];
                 current.Turned[i] = previous.Turned[j];
+                current.Bands[i] = previous.Bands[j];
                 previous.Claimed[j] = true;
                 lastKept = j;
                 continue;
@@ -71,11 +73,12 @@ internal sealed class RedrawPlan : IItemPlacement
             var box = measure.Measure(i);
             current.Bounds[i] = box;
             current.Turned[i] = measure.Turned;
+            current.Bands[i] = measure.Bands;
             if (whole) { continue; }
-            Add(box, current.Turned[i]);
+            Add(box, current.Turned[i], current.Bands[i]);
             if (j >= 0)
             {
-                Add(previous.Bounds[j], previous.Turned[j]);
+                Add(previous.Bounds[j], previous.Turned[j], previous.Bands[j]);
                 previous.Claimed[j] = true;
             }
         }
@@ -86,14 +89,15 @@ internal sealed class RedrawPlan : IItemPlacement
         }
         for (var j = 0; j < previous.Count; j++)
         {
-            if (previous.Visible[j] && !previous.Claimed[j]) { Add(previous.Bounds[j], previous.Turned[j]); }
+            if (previous.Visible[j] && !previous.Claimed[j]) { Add(previous.Bounds[j], previous.Turned[j], previous.Bands[j]); }
         }
     }
 
-    /// <summary>A changed item's box, or for a turned quad the strips that cover it.</summary>
-    private void Add((Vector2 Min, Vector2 Max) box, in TurnedQuad turned)
+    /// <summary>A changed item's box, or for a turned quad the strips that cover it, or for many small quads their bands.</summary>
+    private void Add((Vector2 Min, Vector2 Max) box, in TurnedQuad turned, in QuadBands bands)
     {
-        if (turned.IsEmpty) { Region.Add(box.Min, box.Max); }
+        if (!bands.IsEmpty) { bands.AddTo(Region); }
+        else if (turned.IsEmpty) { Region.Add(box.Min, box.Max); }
         else { turned.AddTo(Region, box.Min, box.Max); }
     }
 
@@ -120,6 +124,7 @@ internal sealed class RedrawPlan : IItemPlacement
         public object?[] Sources = [];
         public (Vector2 Min, Vector2 Max)[] Bounds = [];
         public TurnedQuad[] Turned = [];
+        public QuadBands[] Bands = [];
 
         public void Resize(int count)
         {
@@ -134,6 +139,7 @@ internal sealed class RedrawPlan : IItemPlacement
             Array.Resize(ref Sources, size);
             Array.Resize(ref Bounds, size);
             Array.Resize(ref Turned, size);
+            Array.Resize(ref Bands, size);
         }
     }
 }
@@ -145,4 +151,7 @@ internal interface IItemMeasure
 
     /// <summary>The item last measured when it draws one turned quad, else empty.</summary>
     TurnedQuad Turned => default;
+
+    /// <summary>The item last measured as bands of its many small quads, else empty.</summary>
+    QuadBands Bands => default;
 }

@@ -26,6 +26,13 @@ public sealed class Animator : Objects.Component
 
     public void AddStates(IEnumerable<AnimationClip> clips)
     {
+        // Sized once and walked by index, so building a template's animator leaves no outgrown tables behind.
+        if (clips is IReadOnlyList<AnimationClip> list)
+        {
+            _states.EnsureCapacity(_states.Count + list.Count);
+            for (var i = 0; i < list.Count; i++) { AddState(list[i]); }
+            return;
+        }
         foreach (var clip in clips) { AddState(clip); }
     }
 

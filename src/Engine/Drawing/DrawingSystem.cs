@@ -14,6 +14,9 @@ public sealed class DrawingSystem
 
     internal DrawingSystem(GameRuntime runtime) => _runtime = runtime;
 
+    /// <summary>Particle buffers lent to the emitters that have live particles.</summary>
+    public ParticleBuffers ParticleBuffers { get; } = new();
+
     /// <summary>The list built by the last frame.</summary>
     public DrawList DrawList { get; } = new();
 

@@ -9,7 +9,8 @@ namespace HexPop.Engine.Drawing;
 /// </summary>
 public sealed class ParticleEmitter : WorldRenderer
 {
-    private Particle[] _particles = new Particle[64];
+    // Empty until the first spawn; a buffer from the runtime's shared ones while particles live.
+    private Particle[] _particles = [];
     private float _emitDebt;
 
     public Sprite? Sprite { get; set; }
@@ -44,7 +45,11 @@ public sealed class ParticleEmitter : WorldRenderer
         for (var i = 0; i < count; i++) { Spawn(); }
     }
 
-    public void Clear() => Count = 0;
+    public void Clear()
+    {
+        Count = 0;
+        if (!Emitting) { GiveBackBuffer(); }
+    }
 
     public float SizeAt(in Particle p) => Mathf.LerpUnclamped(StartSize, EndSize, p.Life01);
 
@@ -77,12 +82,27 @@ public sealed class ParticleEmitter : WorldRenderer
             _particles[write++] = p;
         }
         Count = write;
+        if (Count == 0 && !Emitting) { GiveBackBuffer(); }
+    }
+
+    private void GiveBackBuffer()
+    {
+        if (_particles.Length == 0) { return; }
+        GameObject.Runtime.Drawing.ParticleBuffers.Give(_particles);
+        _particles = [];
     }
 
     private void Spawn()
     {
         if (Count >= MaxParticles) { return; }
-        if (Count == _particles.Length) { Array.Resize(ref _particles, Math.Min(MaxParticles, _particles.Length * 2)); }
+        if (_particles.Length == 0) { _particles = GameObject.Runtime.Drawing.ParticleBuffers.Take(); }
+        else if (Count == _particles.Length)
+        {
+            var grown = new Particle[Math.Min(MaxParticles, _particles.Length * 2)];
+            _particles.CopyTo(grown, 0);
+            GameObject.Runtime.Drawing.ParticleBuffers.Give(_particles);
+            _particles = grown;
+        }
         var random = GameObject.Runtime.Random;
         var angle = (Direction + random.Range(-Spread / 2, Spread / 2)) * Mathf.Deg2Rad;
         var (sin, cos) = MathF.SinCos(angle);
@@ -112,5 +132,11 @@ public sealed class ParticleEmitter : WorldRenderer
     {
         base.OnDisable();
         GameObject.Runtime.Drawing.UnregisterEmitter(this);
+    }
+
+    protected override void OnDestroy()
+    {
+        Count = 0;
+        GiveBackBuffer();
     }
 }

@@ -29,8 +29,9 @@ public class ShotCycleAllocationTests
     private const long RoutineBudget = 4608;
 
     /// <summary>
-    /// A collection during the shot (other tests run beside this one) may let the runtime drop its caches for the
-    /// component types, which it keeps only weakly; making the next bubble's components builds them again.
+    /// A collection (other tests run beside this one) may let the runtime drop its caches for the component types,
+    /// which it keeps only weakly; making the next bubble's components then builds them again. Building a bubble just
+    /// before the shot makes them afresh, so only a collection during the shot can leave this much more.
     /// </summary>
     private const long TypeCacheSlack = 1536;
 
@@ -76,6 +77,8 @@ public class ShotCycleAllocationTests
         var obj = f.Runtime.Instantiate(module.ItemPrefab!, Vector3.Zero);
         obj.GetComponent<HexPop.Board.Bubble>()!.Initialize(true, module);
         var cost = GC.GetAllocatedBytesForCurrentThread() - before;
+        // Out of play at once: it never meets the board.
+        obj.SetActive(false);
         GameObject.Destroy(obj);
         return cost;
     }
@@ -88,6 +91,7 @@ public class ShotCycleAllocationTests
         PlayShot(f, f.Cell(1, 2).Transform.Position);
         Assert.Null(f.At(1, 0));
 
+        var nextBubbleBefore = NextBubbleCost(f, BubbleType.BLUE);
         var collections = GC.CollectionCount(0);
         var frames = PlayShot(f, f.Cell(1, 7).Transform.Position);
         var collected = GC.CollectionCount(0) != collections;
@@ -99,9 +103,9 @@ public class ShotCycleAllocationTests
         Assert.Equal(BubbleType.BLUE, f.Creator.BulletBubble?.Type);
 
         var eventful = frames.Count(b => b > 0);
-        var nextBubble = NextBubbleCost(f, BubbleType.BLUE);
+        var nextBubble = Math.Min(nextBubbleBefore, NextBubbleCost(f, BubbleType.BLUE));
         var beyondNextBubble = frames.Sum() - nextBubble;
-        var report = $"{eventful} of {frames.Length} frames allocated ({string.Join(", ", frames.Where(b => b > 0))} B), the next bubble {nextBubble} B";
+        var report = $"{eventful} of {frames.Length} frames allocated ({string.Join(", ", frames.Where(b => b > 0))} B), the next bubble {nextBubble} B, collected {collected}";
         Assert.True(eventful <= 12, report);
         Assert.True(beyondNextBubble <= RoutineBudget + (collected ? TypeCacheSlack : 0), report);
     }

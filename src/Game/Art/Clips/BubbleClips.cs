@@ -14,7 +14,13 @@ public static class BubbleClips
     public const float SpareScale = 0.78f;
     public const float GhostAlpha = 0.32f;
 
-    public static IEnumerable<AnimationClip> All()
+    // Clips hold no state of their own (they pose whatever object they are given), so every bubble's animator shares
+    // these instead of building six clips and their samplers for each bubble dealt.
+    private static readonly AnimationClip[] s_all = [.. Build()];
+
+    public static IReadOnlyList<AnimationClip> All() => s_all;
+
+    private static IEnumerable<AnimationClip> Build()
     {
         yield return Scale("Ball05_Show_Big", 0.28f, 0, 1, ClipMath.OutBack);
         yield return Scale("Ball05_Show_Small", 0.28f, 0, SpareScale, ClipMath.OutBack);
