@@ -79,7 +79,8 @@ internal sealed class RaylibHost : IHost
             previousStart = frameStart;
             var resized = UpdateArea();
 
-            _source.Sampled();
+            // Later frames read what the last wait's poll brought as it polled.
+            if (frames == 0) { _source.Sampled(); }
             var input = Runtime.Input;
             input.BeginFrame();
             var hadInput = _sampler.Write(input, _script == null ? _windowToScreen : null);
@@ -122,9 +123,12 @@ internal sealed class RaylibHost : IHost
                 if (frames == 1) { StartupTrace.Mark("screenshot"); }
                 _renderer.EndFrame();
                 if (frames == 1) { StartupTrace.Mark("first present"); }
-                // Presenting may poll the window's events: what it brought is read before the next poll forgets it.
-                _source.Sampled();
-                _events.NoteClose();
+                // A swap polls the window's events: what it brought is read before the next poll forgets it.
+                if (!_renderer.PresentsByCopy)
+                {
+                    _source.Sampled();
+                    _events.NoteClose();
+                }
                 lastDrawn = updated;
                 _stats?.AddDrawn((submitted - updated) * 1000, (clock.Elapsed.TotalSeconds - submitted) * 1000, _renderer.Batch.Count,
                     _renderer.Batch.Filled / Math.Max(1.0, (double)_area.FramebufferWidth * _area.FramebufferHeight), _renderer.Redrawn);

@@ -18,6 +18,8 @@ internal static partial class WorkingSet
     /// <summary>How often the trimming thread looks at the resident set between trims it was asked for.</summary>
     private static readonly TimeSpan PollInterval = TimeSpan.FromSeconds(2);
 
+    private static readonly TimeSpan SecondLook = TimeSpan.FromMilliseconds(150);
+
     /// <summary>Growth of the resident file pages taken for a compile done: a shader's compile touches 20-30 MB.</summary>
     private const long GrowthKb = 8 * 1024;
 
@@ -69,6 +71,13 @@ internal static partial class WorkingSet
             {
                 Asked.Reset();
                 (floor, least) = (TrimAndMeasure(), long.MaxValue);
+                // The first trim, as the window is made, saw the assemblies start-up loaded for the first time: a
+                // second look lets their pages go before the first frame.
+                if (Trims == 1)
+                {
+                    Thread.Sleep(SecondLook);
+                    (floor, least) = (TrimAndMeasure(), long.MaxValue);
+                }
                 continue;
             }
             var resident = FileResidentKb();

@@ -28,6 +28,23 @@ public class PresentChoiceTests
     }
 
     [Theory]
+    [InlineData("two boxes side by side", "0,0 10x10 | 12,0 10x10", "0,0 22x10")]
+    [InlineData("overlapping", "0,0 100x100 | 50,50 100x100", "0,0 150x150")]
+    [InlineData("the shot at the top, the launcher at the bottom", "0,0 100x100 | 400,800 100x100", "0,0 100x100 | 400,800 100x100")]
+    [InlineData("two near, one far", "0,0 10x10 | 0,12 10x10 | 500,900 10x10", "0,0 10x22 | 500,900 10x10")]
+    public void Rectangles_close_together_are_copied_as_one(string name, string rects, string copied)
+    {
+        static PixelRect Parse(string s)
+        {
+            var p = s.Split([',', ' ', 'x']).Select(int.Parse).ToArray();
+            return new PixelRect(p[0], p[1], p[2], p[3]);
+        }
+        var list = rects.Split(" | ").Select(Parse).ToList();
+        PresentChoice.Merge(list, Window.Area / PresentChoice.MergeAllowanceShare);
+        Assert.True(copied == string.Join(" | ", list.Select(r => $"{r.X},{r.Y} {r.Width}x{r.Height}")), name);
+    }
+
+    [Theory]
     [InlineData(0, 0, false)]      // the first frame: nothing shown yet
     [InlineData(540, 960, false)]
     [InlineData(1280, 1024, true)] // gone fullscreen

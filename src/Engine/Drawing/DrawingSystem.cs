@@ -8,7 +8,7 @@ public sealed class DrawingSystem
     private readonly List<Animator> _animators = [];
     private readonly List<ParticleEmitter> _emitters = [];
     // A cached comparison: sorting with an IComparer would wrap it in a new delegate every frame.
-    private static readonly Comparison<DrawItem> Order = DrawOrder.Compare;
+    private static readonly Comparison<WorldRenderer> Order = DrawOrder.Compare;
     private int _sequence;
     private bool _renderersChanged;
 
@@ -68,23 +68,32 @@ public sealed class DrawingSystem
             _renderersChanged = false;
         }
         list.Camera = _runtime.MainCamera;
+        // The renderers are kept in drawing order, so the list comes out sorted. From one frame to the next that
+        // order seldom changes: a pass that finds it kept costs far less than sorting again.
+        if (!InOrder(_renderers)) { _renderers.Sort(Order); }
         var world = list.WorldBuffer;
         foreach (var r in _renderers)
         {
             if (!r.Registered || !r.GameObject.ActiveInHierarchy) { continue; }
             world.Add(new DrawItem(r, r.Transform.LocalToWorld));
         }
-        world.Sort(Order);
         _runtime.UI.BuildDrawItems(list);
+    }
+
+    private static bool InOrder(List<WorldRenderer> renderers)
+    {
+        for (var i = 1; i < renderers.Count; i++)
+        {
+            if (DrawOrder.Compare(renderers[i - 1], renderers[i]) > 0) { return false; }
+        }
+        return true;
     }
 
     /// <summary>Back to front: sorting order, then greater z first, then registration order.</summary>
     private static class DrawOrder
     {
-        public static int Compare(DrawItem a, DrawItem b)
+        public static int Compare(WorldRenderer ra, WorldRenderer rb)
         {
-            var ra = (WorldRenderer)a.Source;
-            var rb = (WorldRenderer)b.Source;
             var c = ra.SortingOrder.CompareTo(rb.SortingOrder);
             if (c != 0) { return c; }
             c = rb.Transform.Position.Z.CompareTo(ra.Transform.Position.Z);

@@ -13,6 +13,9 @@ public sealed class LauncherPointer : Behaviour
     /// <summary>How briskly the pointer follows, per second.</summary>
     public const float Follow = 22f;
 
+    /// <summary>How close the pointer comes before it stands at its angle.</summary>
+    public const float SettleDegrees = 0.2f;
+
     /// <summary>The pointer's turn from upright, in degrees, counter-clockwise; 0 while nothing is aimed.</summary>
     public float TargetAngle { get; private set; }
 
@@ -21,7 +24,9 @@ public sealed class LauncherPointer : Behaviour
         TargetAngle = AimAngle(AimLineDrawer.Instance);
         var current = Transform.LocalRotation;
         var step = 1f - MathF.Exp(-Follow * Time.UnscaledDeltaTime);
-        Transform.LocalRotation = current + (TargetAngle - current) * step;
+        var next = current + (TargetAngle - current) * step;
+        // The last of the approach is far below a pixel; settling there lets the launcher rest.
+        Transform.LocalRotation = MathF.Abs(TargetAngle - next) < SettleDegrees ? TargetAngle : next;
     }
 
     /// <summary>The angle the aim points at from straight up (positive to the left), or 0 while nothing is aimed.</summary>
