@@ -15,13 +15,9 @@ namespace HexPop.Desktop;
 /// </summary>
 internal static class MappedPages
 {
-    public const int PageSize = 4096;
-
     public readonly record struct Range(ulong Start, ulong End)
     {
         public ulong Length => End - Start;
-
-        public int Pages => (int)(Length / PageSize);
     }
 
     /// <summary>
@@ -70,7 +66,7 @@ internal static class MappedPages
         if (dash <= 0
             || !ulong.TryParse(parts[0].AsSpan(0, dash), NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out var start)
             || !ulong.TryParse(parts[0].AsSpan(dash + 1), NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out var end)
-            || end <= start || start % PageSize != 0 || end % PageSize != 0)
+            || end <= start)
         {
             return null;
         }

@@ -148,7 +148,7 @@ internal sealed class RaylibHost : IHost
             var fallback = fonts.FallbackPath == null ? "" : $", missing characters from {fonts.FallbackPath}";
             Console.WriteLine($"stats: font {fonts.Path ?? "Raylib's own"}{fallback}, {fonts.Builds} atlas builds; "
                 + $"{_renderer.Textures.Count} textures held ({_renderer.Textures.Bytes / 1048576.0:0.0} MB), {_renderer.Textures.Uploads} uploads, {_renderer.Textures.Released} pixel buffers let go; "
-                + $"{WorkingSet.Trims} trims let {WorkingSet.DroppedKb / 1024.0:0} MB of library pages go; "
+                + $"{WorkingSet.Trims} trims let {WorkingSet.DroppedKb / 1024.0:0} MB of code pages go; "
                 + $"renderer {GraphicsRenderer.Name ?? "unknown"}{(GraphicsRenderer.IsSoftware ? " (software)" : "")}, "
                 + (_renderer.PresentsByCopy ? "changed rectangles copied to the window" : "buffers swapped"));
         }

@@ -9,7 +9,7 @@ namespace HexPop.Desktop;
 /// (<see cref="MappedPages"/>) leave the resident set, and come back on their own, as an ordinary page fault, if they
 /// are used again; the C heaps (the GL driver's textures and buffers live there) hand their free pages back. On a
 /// software rasterizer most of the process's pages are the driver's compiler, which runs for a scene's first frames
-/// and then not again.
+/// (and whenever a new kind of draw needs a shader) and then not again.
 /// </summary>
 internal static partial class WorkingSet
 {
@@ -18,11 +18,16 @@ internal static partial class WorkingSet
     /// <summary>How often the trimming thread looks at the resident set between trims it was asked for.</summary>
     private static readonly TimeSpan PollInterval = TimeSpan.FromSeconds(2);
 
+    /// <summary>When the first trim looks again, for what start-up mapped since its first look.</summary>
+    private static readonly TimeSpan SecondLook = TimeSpan.FromMilliseconds(150);
+
     /// <summary>Growth of the resident file pages taken for a compile done: a shader's compile touches 20-30 MB.</summary>
     private const long GrowthKb = 8 * 1024;
 
     /// <summary>The same counted from the trim itself, past what the game's own running brings back.</summary>
     private const long RegrowthKb = 20 * 1024;
+
+    private static readonly int PageSize = Environment.SystemPageSize;
     private static readonly ManualResetEventSlim Asked = new();
     private static Thread? _trimmer;
 
@@ -69,6 +74,13 @@ internal static partial class WorkingSet
             {
                 Asked.Reset();
                 (floor, least) = (TrimAndMeasure(), long.MaxValue);
+                // The first trim, as the window is made, saw the assemblies start-up loaded for the first time: a
+                // second look lets their pages go before the first frame.
+                if (Trims == 1)
+                {
+                    Thread.Sleep(SecondLook);
+                    (floor, least) = (TrimAndMeasure(), long.MaxValue);
+                }
                 continue;
             }
             var resident = FileResidentKb();
@@ -91,7 +103,7 @@ internal static partial class WorkingSet
         {
             // "size resident shared text lib data dt", in pages.
             var fields = File.ReadAllText("/proc/self/statm").Split(' ');
-            return fields.Length > 2 && long.TryParse(fields[2], out var pages) ? pages * (MappedPages.PageSize / 1024) : -1;
+            return fields.Length > 2 && long.TryParse(fields[2], out var pages) ? pages * (PageSize / 1024) : -1;
         }
         catch (IOException)
         {
@@ -119,7 +131,7 @@ internal static partial class WorkingSet
         {
         }
         Trims++;
-        DroppedKb += dropped * (MappedPages.PageSize / 1024);
+        DroppedKb += dropped * (PageSize / 1024);
     }
 
     /// <summary>A mapping's resident pages, read a block of entries at a time; -1 when one is the process's own.</summary>
@@ -127,11 +139,13 @@ internal static partial class WorkingSet
     {
         var entries = Entries;
         var resident = 0;
-        for (var page = 0; page < range.Pages; page += entries.Length)
+        var pages = (int)(range.Length / (ulong)PageSize);
+        for (var page = 0; page < pages; page += entries.Length)
         {
-            var count = Math.Min(entries.Length, range.Pages - page);
+            var count = Math.Min(entries.Length, pages - page);
             var bytes = MemoryMarshal.AsBytes(entries.AsSpan(0, count));
-            var offset = (long)(range.Start / MappedPages.PageSize + (ulong)page) * sizeof(ulong);
+            // One entry a page, at the page's number.
+            var offset = (long)(range.Start / (ulong)PageSize + (ulong)page) * sizeof(ulong);
             if (RandomAccess.Read(pageMap, bytes, offset) != bytes.Length) { return -1; }
             var block = MappedPages.Resident(entries.AsSpan(0, count));
             if (block < 0) { return -1; }

@@ -26,7 +26,8 @@ public class MappedPagesTests
             "7f0000e10000-7f0000e20000 r-xp 00000000 00:00 0",
             // Damaged lines are passed over.
             "zz-7f01 r-xp 00000000 08:01 1 /usr/lib/libbroken.so",
-            "7f0000f00000-7f0000f00800 r-xp 00000000 08:01 1 /usr/lib/libhalfpage.so",
+            "7f0000f00000-7f0000f00000 r-xp 00000000 08:01 1 /usr/lib/libempty.so",
+            "7f0000f00000-7f0000f01000 r-xp 00000000",
             "",
         ];
         // CoreLib was mapped the same at the last look; the game's assembly is new, or was mapped elsewhere then.
@@ -34,8 +35,8 @@ public class MappedPagesTests
 
         var ranges = MappedPages.Candidates(maps, before);
 
-        Assert.Equal([(0x7f0000000000UL, 1024), (0x7f0000400000UL, 256), (0x7f0000600000UL, 1), (0x7f0000a00000UL, 256)],
-            ranges.Select(r => (r.Start, r.Pages)));
+        Assert.Equal([(0x7f0000000000UL, 0x400000UL), (0x7f0000400000UL, 0x100000UL), (0x7f0000600000UL, 0x1000UL), (0x7f0000a00000UL, 0x100000UL)],
+            ranges.Select(r => (r.Start, r.Length)));
         Assert.Equal(new HashSet<string> { CoreLib, maps[6] }, before);
         Assert.Contains(0x7f0000b00000UL, MappedPages.Candidates(maps, before).Select(r => r.Start));
     }

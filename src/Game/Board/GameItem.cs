@@ -12,7 +12,7 @@ namespace HexPop.Board;
 /// Base of everything that can be loaded into the launcher and shot: bubbles and props. Aiming and flight only
 /// ever talk to this type.
 /// </summary>
-public abstract class GameItem : Behaviour
+public abstract partial class GameItem : Behaviour
 {
     /// <summary>Radius the aim line uses when the item has no circle collider.</summary>
     public const float DefaultAimRadius = 0.2625f;
@@ -37,6 +37,8 @@ public abstract class GameItem : Behaviour
     protected bool _IsHitAnimStarted;
 
     protected bool _IsFalling;
+
+    private HitWobble? _hitWobble;
 
     /// <summary>The item's own copy of its kind record; writing null keeps the current copy.</summary>
     public GameItemModule? DataModule
@@ -89,47 +91,10 @@ public abstract class GameItem : Behaviour
         StartCoroutine(PlayHitAnimCor(newBallPos, force, animTable));
     }
 
-    /// <summary>The wobble: out along the line from the impact point and back, each leg 1 / (5 × force) seconds.</summary>
-    public virtual IEnumerator PlayHitAnimCor(Vector3 newBallPos, float force, Dictionary<GameObject, GameObject> animTable)
-    {
-        _IsHitAnimStarted = true;
-        animTable[GameObject] = GameObject;
-        yield return WaitForFixedUpdate.Instance;
-        var distance = Vector3.Distance(Transform.Position, newBallPos);
-        force += 1 / distance;
-        if (Transform.Parent == null)
-        {
-            _IsHitAnimStarted = false;
-            yield break;
-        }
-        var direction = (Transform.Position - newBallPos).Normalized();
-        var farPoint = Transform.LocalPosition + direction * force / 10;
-        var startLocal = Transform.LocalPosition;
-        if (float.IsFinite(farPoint.X) && float.IsFinite(farPoint.Y) && float.IsFinite(force))
-        {
-            var speed = force * 5;
-            var startTime = Time.Elapsed;
-            float fraction;
-            do
-            {
-                fraction = (Time.Elapsed - startTime) * speed;
-                Transform.LocalPosition = Vector3.Lerp(startLocal, farPoint, Math.Min(fraction, 1));
-                yield return WaitForEndOfFrame.Instance;
-                if (IsDestroyed || GameObject.IsDestroyed || _IsFalling) { yield break; }
-            }
-            while (fraction < 1);
-            var turn = Transform.LocalPosition;
-            startTime = Time.Elapsed;
-            do
-            {
-                fraction = (Time.Elapsed - startTime) * speed;
-                Transform.LocalPosition = Vector3.Lerp(turn, startLocal, Math.Min(fraction, 1));
-                yield return WaitForEndOfFrame.Instance;
-                if (IsDestroyed || GameObject.IsDestroyed || _IsFalling) { yield break; }
-            }
-            while (fraction < 1);
-        }
-        Transform.LocalPosition = startLocal;
-        _IsHitAnimStarted = false;
-    }
+    /// <summary>
+    /// The wobble: out along the line from the impact point and back, each leg 1 / (5 × force) seconds. The item keeps
+    /// one routine for it and runs it again at every landing that nudges it.
+    /// </summary>
+    public virtual IEnumerator PlayHitAnimCor(Vector3 newBallPos, float force, Dictionary<GameObject, GameObject> animTable) =>
+        (_hitWobble ??= new HitWobble(this)).Restart(newBallPos, force, animTable);
 }
