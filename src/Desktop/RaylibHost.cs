@@ -79,7 +79,7 @@ internal sealed class RaylibHost : IHost
             previousStart = frameStart;
             var resized = UpdateArea();
 
-            // Later frames read what the last wait's poll brought as it polled.
+            // A later frame's input was read by the poll that ended the last frame's wait.
             if (frames == 0) { _source.Sampled(); }
             var input = Runtime.Input;
             input.BeginFrame();
