@@ -1,5 +1,6 @@
 using System.Numerics;
 using HexPop.Board;
+using HexPop.Engine.Drawing;
 using HexPop.Engine.Mathematics;
 using HexPop.Engine.Objects;
 using HexPop.Game.Tests.Support;
@@ -34,6 +35,36 @@ public sealed class AimLineTests
         f.Host.Step();
         f.Host.Pointer.Release();
         f.Host.Step();
+    }
+
+    /// <summary>
+    /// The march is decoration: on a line held still it steps at the ambient pace (so the window need not be drawn
+    /// again every frame for it), on a line that moves anyway every frame.
+    /// </summary>
+    [Fact]
+    public void The_dots_march_at_the_ambient_pace_while_the_line_is_held_and_every_frame_while_it_moves()
+    {
+        using var f = new BoardFixture(Level("xxxxxxxxxxx"));
+        var segment = Drawer.Lines!.Children[0].GameObject.GetComponent<LineRenderer>()!;
+        var aim = Shoot(f) + new Vector2(0.3f, 3);
+        f.Host.Pointer.Press(Screen(aim));
+        f.Host.RunFrames(10);
+        Assert.True(segment.Enabled);
+
+        int Marches(Func<int, Vector2> pointer)
+        {
+            var steps = 0;
+            for (var frame = 0; frame < 60; frame++)
+            {
+                var before = segment.TextureOffset;
+                f.Host.Pointer.Move(Screen(pointer(frame)));
+                f.Host.Step();
+                if (segment.TextureOffset != before) { steps++; }
+            }
+            return steps;
+        }
+        Assert.InRange(Marches(_ => aim), 11, 15);
+        Assert.InRange(Marches(frame => aim + new Vector2(0.05f * (frame + 1), 0)), 58, 60);
     }
 
     [Fact]

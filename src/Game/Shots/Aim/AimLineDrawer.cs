@@ -72,9 +72,6 @@ public sealed class AimLineDrawer : Behaviour
     /// <summary>Dots per second the dotted line marches away from the launcher.</summary>
     public float MarchSpeed = 1.5f;
 
-    /// <summary>The march's time not yet stepped.</summary>
-    private float _marchPending;
-
     /// <summary>The inner faces of the side walls, x = ±this; the widest key aim still meets them above the band's bottom.</summary>
     public float SideWallX = 3.0f;
 
@@ -272,11 +269,7 @@ public sealed class AimLineDrawer : Behaviour
         {
             HandleWithBubbleShoot();
         }
-        // The march is decoration: it steps at the ambient pace, so a line held still is not drawn again every frame.
-        _marchPending += Runtime.Time.DeltaTime;
-        var due = _marchPending >= AmbientMotion.Step;
-        _view?.MarchLine(due ? MarchSpeed * _marchPending : 0);
-        if (due) { _marchPending = 0; }
+        _view?.MarchLine(MarchSpeed, Runtime.Time.DeltaTime);
     }
 
     /// <summary>Forgets the path's findings: cells, aimed bubbles and flank indices. Called when a shot has settled.</summary>

@@ -24,6 +24,14 @@ public sealed class AimLineView
     private readonly SpriteRenderer? _endMarker;
     private float _marchOffset;
 
+    /// <summary>The march's time not yet stepped.</summary>
+    private float _marchPending;
+
+    /// <summary>Whether the line was laid out anew since its dots last moved.</summary>
+    private bool _movedSinceMarch;
+
+    private int _layout;
+
     /// <summary>The segments are every line renderer under the lines' node, the markers every sprite under theirs.</summary>
     public AimLineView(Transform? lines, Transform? points, SpriteRenderer? endMarker)
     {
@@ -39,6 +47,7 @@ public sealed class AimLineView
     public void DrawLine(List<Vector2> points, Color c, float? targetY)
     {
         ClearAimLine();
+        NoteLayout(points, targetY);
         if (_endMarker != null) { _endMarker.Color = c; }
         var markerColor = c.WithAlpha(PointMarkerAlpha);
         var m = Math.Min(points.Count, MaxDrawnPoints);
@@ -91,10 +100,19 @@ public sealed class AimLineView
         foreach (var marker in _AimLinePoints) { marker.Enabled = false; }
     }
 
-    /// <summary>Scrolls the dots of the shown segments as one line, so they run on across each bounce.</summary>
-    public void MarchLine(float distance)
+    /// <summary>
+    /// Scrolls the dots of the shown segments as one line, so they run on across each bounce, by
+    /// <paramref name="speed"/> tiles a second. The march is decoration: a line held still steps it at the ambient
+    /// pace, so the line is not drawn again every frame for its dots alone; a line that moved this frame, and is
+    /// drawn again anyway, takes its dots along at once.
+    /// </summary>
+    public void MarchLine(float speed, float deltaTime)
     {
-        var offset = _marchOffset - distance;
+        _marchPending += deltaTime;
+        if (!_movedSinceMarch && _marchPending < AmbientMotion.Step) { return; }
+        var offset = _marchOffset - speed * _marchPending;
+        _marchPending = 0;
+        _movedSinceMarch = false;
         _marchOffset = offset - MathF.Floor(offset);
         var travelled = 0f;
         foreach (var segment in _AimLineRenderers)
@@ -104,6 +122,17 @@ public sealed class AimLineView
             segment.TextureOffset = shift - MathF.Floor(shift);
             travelled += Vector3.Distance(segment.GetPosition(0), segment.GetPosition(1));
         }
+    }
+
+    /// <summary>Notes whether the line is laid out anew: a path cast again to the same points is not a move.</summary>
+    private void NoteLayout(List<Vector2> points, float? targetY)
+    {
+        var layout = new HashCode();
+        layout.Add(targetY);
+        for (var i = 0; i < Math.Min(points.Count, MaxDrawnPoints); i++) { layout.Add(points[i]); }
+        var hash = layout.ToHashCode();
+        _movedSinceMarch |= hash != _layout;
+        _layout = hash;
     }
 
     private static void PlaceAt(Transform transform, Vector2 point) =>
