@@ -21,6 +21,12 @@ public sealed class AnimationClip
     public float Length { get; }
     public bool Loop { get; }
 
+    /// <summary>
+    /// A slow loop of decoration (a breath, a shimmer, a swirl), posed in steps of the ambient pace even while the
+    /// game runs at full pace (see <see cref="AmbientMotion"/>).
+    /// </summary>
+    public bool Ambient { get; init; }
+
     /// <summary>Poses the object at a time in seconds from the clip's start.</summary>
     public Action<GameObject, float> Sample { get; }
 

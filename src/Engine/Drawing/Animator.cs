@@ -61,11 +61,11 @@ public sealed class Animator : Objects.Component
         _time += dt * Speed;
         var to = _time;
         if (clip.Loop && _time >= clip.Length) { _time %= clip.Length; }
-        if (!clip.Loop) { clip.Sample(GameObject, Math.Min(_time, clip.Length)); }
+        if (!clip.Loop || !clip.Ambient) { clip.Sample(GameObject, clip.Loop ? _time : Math.Min(_time, clip.Length)); }
         else
         {
-            // A loop (a breath, a shimmer, a swirl) is decoration: posed in steps of the ambient pace, it is drawn
-            // again a quarter as often while the game runs at full pace, and looks the same.
+            // Posed in steps of the ambient pace, a decorative loop is drawn again a quarter as often while the game
+            // runs at full pace, and looks the same.
             var step = MathF.Floor(_time / AmbientMotion.Step);
             if (step != _loopStep) { clip.Sample(GameObject, step * AmbientMotion.Step); }
             _loopStep = step;

@@ -51,7 +51,8 @@ public static class SpecialClips
         var wave = 0.5f + 0.5f * MathF.Sin(t / 2f * MathF.Tau);
         o.Transform.LocalScale = new Vector3(1f + 0.08f * wave, 1f + 0.08f * wave, 1);
         if (o.GetComponent<SpriteRenderer>() is { } halo) { halo.Color = halo.Color with { A = 0.45f + 0.25f * wave }; }
-    });
+    })
+    { Ambient = true };
 
     /// <summary>Now and then a glint slides across the ice from its upper left.</summary>
     public static AnimationClip IceShimmerClip { get; } = new(IceShimmer, 2.6f, true, (o, t) =>
@@ -64,5 +65,6 @@ public static class SpecialClips
         glint.LocalScale = new Vector3(0.5f + 0.9f * peak, 0.5f + 0.9f * peak, 1);
         glint.LocalRotation = 90f * k;
         if (glint.GameObject.GetComponent<SpriteRenderer>() is { } r) { r.Color = r.Color with { A = peak }; }
-    });
+    })
+    { Ambient = true };
 }
