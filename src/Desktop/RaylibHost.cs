@@ -79,7 +79,7 @@ internal sealed class RaylibHost : IHost
             previousStart = frameStart;
             var resized = UpdateArea();
 
-            // Later frames read what the last wait's poll brought as it polled.
+            // A later frame's input was read by the poll that ended the last frame's wait.
             if (frames == 0) { _source.Sampled(); }
             var input = Runtime.Input;
             input.BeginFrame();
@@ -137,7 +137,7 @@ internal sealed class RaylibHost : IHost
             if (last) { break; }
             if (_settling.Drawn(frames - 1)) { CompactHeap(); }
             else if (_settling.Settled(frames - 1)) { ReleaseSettledScene(); }
-            else if (_settling.Warm(frames - 1)) { WorkingSet.TrimSoon(); }
+            else if (_settling.Warm(frames - 1)) { NativeHeap.TrimSoon(); }
             WaitForNextFrame(clock, frameStart);
         }
         if (_stats != null)
@@ -148,7 +148,7 @@ internal sealed class RaylibHost : IHost
             var fallback = fonts.FallbackPath == null ? "" : $", missing characters from {fonts.FallbackPath}";
             Console.WriteLine($"stats: font {fonts.Path ?? "Raylib's own"}{fallback}, {fonts.Builds} atlas builds; "
                 + $"{_renderer.Textures.Count} textures held ({_renderer.Textures.Bytes / 1048576.0:0.0} MB), {_renderer.Textures.Uploads} uploads, {_renderer.Textures.Released} pixel buffers let go; "
-                + $"{WorkingSet.Trims} trims let {WorkingSet.DroppedKb / 1024.0:0} MB of code pages go; "
+                + $"{NativeHeap.Trims} C heap trims; "
                 + $"renderer {GraphicsRenderer.Name ?? "unknown"}{(GraphicsRenderer.IsSoftware ? " (software)" : "")}, "
                 + (_renderer.PresentsByCopy ? "changed rectangles copied to the window" : "buffers swapped"));
         }
@@ -163,7 +163,7 @@ internal sealed class RaylibHost : IHost
     {
         if (_renderer.Textures.Released == _releasedAtSettle)
         {
-            WorkingSet.TrimSoon();
+            NativeHeap.TrimSoon();
             return;
         }
         _releasedAtSettle = _renderer.Textures.Released;
@@ -171,15 +171,15 @@ internal sealed class RaylibHost : IHost
     }
 
     /// <summary>
-    /// A compacting collection that hands the freed memory back to the system, and with it the pages the scene change
-    /// ran once: around a scene change, while the player is looking at a fresh scene anyway, instead of carrying the
-    /// peak for the rest of the run.
+    /// A compacting collection that hands the freed memory back to the system, and the C heaps their free pages:
+    /// around a scene change, while the player is looking at a fresh scene anyway, instead of carrying the peak for
+    /// the rest of the run.
     /// </summary>
     private static void CompactHeap()
     {
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-        WorkingSet.TrimSoon();
+        NativeHeap.TrimSoon();
     }
 
     /// <summary>Follows the framebuffer's size; true when it changed.</summary>

@@ -3,8 +3,8 @@ namespace HexPop.Desktop;
 /// <summary>
 /// When the host gives memory back around a scene change, in frames counted by the host. A scene is loaded during one
 /// frame and its objects start (building tracks, opening the day's popup, painting their art) in the next: that
-/// frame's garbage goes before its art is uploaded, the pixels let go by the upload after it is drawn, the code its
-/// first draws ran once they are done, and what the scene's first seconds painted once it has settled.
+/// frame's garbage goes before its art is uploaded, the pixels let go by the upload after it is drawn, what
+/// compiling its first draws' shaders took once they are done, and what the scene's first seconds painted once it has settled.
 /// </summary>
 internal sealed class SceneSettling
 {

@@ -96,8 +96,8 @@ internal sealed class WindowOpening
         var display = GameWindow.Connect(out _error);
         // Made hidden at the command line's size while the record is read; shown at the record's.
         _window = display == null ? null : GameWindow.Create(display, _made.Width, _made.Height, out _error);
-        // Loading the GL driver ran its compiler's start-up code: pages that need not stay through the first frame.
-        if (_window != null) { WorkingSet.TrimSoon(); }
+        // Loading the GL driver set its compiler up, in memory it has freed again by now.
+        if (_window != null) { NativeHeap.TrimSoon(); }
         // Time to spare until the record is read goes to the rasterizer's first shaders.
         if (_window != null) { RasterizerWarmUp.Run(() => _asked.IsSet); }
         _asked.Wait();

@@ -12,6 +12,9 @@ public sealed class Animator : Objects.Component
     private AnimationClip? _current;
     private float _time;
 
+    /// <summary>The ambient step a loop was last posed at.</summary>
+    private float _loopStep = float.NaN;
+
     public float Speed { get; set; } = 1f;
 
     /// <summary>A held animator keeps its pose and its place in the state until let go; its speed is left as it is.</summary>
@@ -58,6 +61,7 @@ public sealed class Animator : Objects.Component
         if (!TryGetState(stateName, out var clip)) { return; }
         _current = clip;
         _time = normalizedTime * clip.Length;
+        _loopStep = float.NaN;
         clip.Sample(GameObject, Math.Min(_time, clip.Length));
     }
 
@@ -71,7 +75,15 @@ public sealed class Animator : Objects.Component
         _time += dt * Speed;
         var to = _time;
         if (clip.Loop && _time >= clip.Length) { _time %= clip.Length; }
-        clip.Sample(GameObject, clip.Loop ? _time : Math.Min(_time, clip.Length));
+        if (!clip.Loop) { clip.Sample(GameObject, Math.Min(_time, clip.Length)); }
+        else
+        {
+            // A loop (a breath, a shimmer, a swirl) is decoration: posed in steps of the ambient pace, it is drawn
+            // again a quarter as often while the game runs at full pace, and looks the same.
+            var step = MathF.Floor(_time / AmbientMotion.Step);
+            if (step != _loopStep) { clip.Sample(GameObject, step * AmbientMotion.Step); }
+            _loopStep = step;
+        }
         FireEvents(clip, from, to);
     }
 
