@@ -6,7 +6,9 @@ namespace HexPop.Engine.Drawing;
 /// </summary>
 public sealed class Animator : Objects.Component
 {
-    private readonly Dictionary<string, AnimationClip> _states = new(StringComparer.Ordinal);
+    // A shared table until the animator gets a state of its own, then a table of its own.
+    private AnimationStates? _shared;
+    private Dictionary<string, AnimationClip>? _own;
     private AnimationClip? _current;
     private float _time;
 
@@ -25,26 +27,38 @@ public sealed class Animator : Objects.Component
 
     public bool IsPlaying => _current != null && (_current.Loop || _time < _current.Length);
 
-    public void AddState(AnimationClip clip) => _states[clip.Name] = clip;
+    public void AddState(AnimationClip clip) => Own()[clip.Name] = clip;
+
+    /// <summary>Plays from a table shared with other animators; states added later are this animator's own.</summary>
+    public void UseStates(AnimationStates states)
+    {
+        if (_shared == null && _own == null)
+        {
+            _shared = states;
+            return;
+        }
+        states.CopyTo(Own());
+    }
 
     public void AddStates(IEnumerable<AnimationClip> clips)
     {
         // Sized once and walked by index, so building a template's animator leaves no outgrown tables behind.
         if (clips is IReadOnlyList<AnimationClip> list)
         {
-            _states.EnsureCapacity(_states.Count + list.Count);
+            var own = Own();
+            own.EnsureCapacity(own.Count + list.Count);
             for (var i = 0; i < list.Count; i++) { AddState(list[i]); }
             return;
         }
         foreach (var clip in clips) { AddState(clip); }
     }
 
-    public bool HasState(string name) => _states.ContainsKey(name);
+    public bool HasState(string name) => TryGetState(name, out _);
 
     /// <summary>Starts a state from a normalised time; an unknown name is ignored.</summary>
     public void Play(string stateName, float normalizedTime = 0)
     {
-        if (!_states.TryGetValue(stateName, out var clip)) { return; }
+        if (!TryGetState(stateName, out var clip)) { return; }
         _current = clip;
         _time = normalizedTime * clip.Length;
         _loopStep = float.NaN;
@@ -73,11 +87,30 @@ public sealed class Animator : Objects.Component
         FireEvents(clip, from, to);
     }
 
+    private bool TryGetState(string name, out AnimationClip clip)
+    {
+        if (_own != null) { return _own.TryGetValue(name, out clip!); }
+        if (_shared != null) { return _shared.TryGet(name, out clip); }
+        clip = null!;
+        return false;
+    }
+
+    private Dictionary<string, AnimationClip> Own()
+    {
+        if (_own != null) { return _own; }
+        _own = new Dictionary<string, AnimationClip>(StringComparer.Ordinal);
+        _shared?.CopyTo(_own);
+        _shared = null;
+        return _own;
+    }
+
     private void FireEvents(AnimationClip clip, float from, float to)
     {
-        if (clip.Events.Count == 0) { return; }
-        foreach (var e in clip.Events)
+        // Walked by index: a clip with events fires them while it plays, and an enumerator there was garbage a frame.
+        var events = clip.Events;
+        for (var n = 0; n < events.Count; n++)
         {
+            var e = events[n];
             var passed = clip.Loop
                 ? PassedLooping(e.Time, from, to, clip.Length)
                 : e.Time > from && e.Time <= to || (from == 0 && e.Time == 0);

@@ -105,7 +105,7 @@ public static class BubbleTemplateFactory
     private static Animator AddAnimator(GameObject obj)
     {
         var animator = obj.AddComponent<Animator>();
-        animator.AddStates(BubbleClips.All());
+        animator.UseStates(BubbleClips.States);
         return animator;
     }
 

@@ -15,10 +15,10 @@ public static class BubbleClips
     public const float GhostAlpha = 0.32f;
 
     // Clips hold no state of their own (they pose whatever object they are given), so every bubble's animator shares
-    // these instead of building six clips and their samplers for each bubble dealt.
-    private static readonly AnimationClip[] s_all = [.. Build()];
+    // these instead of building six clips, their samplers and a table of them for each bubble dealt.
+    private static readonly AnimationStates s_states = new(Build());
 
-    public static IReadOnlyList<AnimationClip> All() => s_all;
+    public static AnimationStates States => s_states;
 
     private static IEnumerable<AnimationClip> Build()
     {
