@@ -32,7 +32,8 @@ public static class BubbleClips
             if (r == null) { return; }
             var breathe = 0.5f + 0.5f * MathF.Sin(t / 1.6f * MathF.Tau);
             r.Color = r.Color with { A = GhostAlpha + 0.12f * breathe };
-        }) { Ambient = true };
+        })
+        { Ambient = true };
         yield return new AnimationClip("Ball05_Entity", 0.2f, false, (o, t) =>
         {
             var r = SpriteOf(o);

@@ -50,7 +50,8 @@ public static class HudClips
             var wave = MathF.Sin(t / 1.8f * MathF.Tau);
             Pose(o, StarLitChild, 1f + 0.06f * wave, 1f, 0);
             Pose(o, StarGlowChild, 1.05f + 0.1f * wave, 0.5f + 0.2f * wave, t / 1.8f * 90f);
-        }) { Ambient = true };
+        })
+        { Ambient = true };
     }
 
     public static AnimationClip Combo() => new(ComboOn, 1.9f, false, (o, t) =>

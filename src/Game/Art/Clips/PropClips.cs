@@ -36,7 +36,8 @@ public static class PropClips
     {
         var wave = Wave(t, 1.1f);
         Pose(o.Transform, 1.18f + 0.12f * wave, 0.6f + 0.4f * wave);
-    }) { Ambient = true };
+    })
+    { Ambient = true };
 
     /// <summary>The bomb rocks on its base as if its fuse fizzed.</summary>
     public static AnimationClip BombLoopClip { get; } = new(BombLoop, 0.9f, true, (o, t) =>
@@ -101,7 +102,8 @@ public static class PropClips
         o.Transform.LocalRotation = -t / 6f * 360f;
         var wave = Wave(t, 1.5f);
         Pose(o.Transform, 1f + 0.06f * wave, 0.75f + 0.25f * wave);
-    }) { Ambient = true };
+    })
+    { Ambient = true };
 
     /// <summary>The halo flares out over the neighbours and spins away.</summary>
     public static AnimationClip RainbowBurstClip { get; } = new(RainbowBurst, 0.6f, false, (o, t) =>
@@ -118,7 +120,8 @@ public static class PropClips
     {
         if (Body(o) is not { } body) { return; }
         body.LocalPosition = new Vector3(0.03f * MathF.Sin(t * MathF.Tau), 0, 0);
-    }) { Ambient = true };
+    })
+    { Ambient = true };
 
     /// <summary>Two bright heads run out along the row from the landing point over a flash of the whole row.</summary>
     public static AnimationClip RowSweepClip { get; } = new(RowSweep, 0.7f, false, (o, t) =>
