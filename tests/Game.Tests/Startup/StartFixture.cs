@@ -17,7 +17,9 @@ namespace HexPop.Game.Tests.Startup;
 /// </summary>
 internal sealed class StartFixture : IDisposable
 {
-    public StartFixture(Action<IPrefs>? record = null, bool withMap = true, LaunchOptions? options = null)
+    /// <param name="beforeStart">Runs once the scenes are registered, before the start scene loads.</param>
+    public StartFixture(Action<IPrefs>? record = null, bool withMap = true, LaunchOptions? options = null,
+        Action<StartFixture>? beforeStart = null)
     {
         GameSession.ResetStatics();
         LaunchOptions.Current = options ?? new LaunchOptions();
@@ -43,6 +45,7 @@ internal sealed class StartFixture : IDisposable
             Runtime.Scenes.Register(SceneFlow.BoardScene, rt => new GameObject(rt, "BoardStandIn"));
         }
         Runtime.Scenes.SceneLoaded += Loaded.Add;
+        beforeStart?.Invoke(this);
         Runtime.Scenes.LoadSceneNow(StartScene.Name);
     }
 
